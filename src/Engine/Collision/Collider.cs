@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>A shape that <see cref="Physics"/> queries can find while it is active and enabled.</summary>
@@ -94,13 +96,15 @@ public abstract class Collider : Component
         return hit.Collider is not null;
     }
 
-    /// <summary>Whether <see cref="Sweep"/> would find a hit: the first piece met answers it, where the sweep goes on for the nearest.</summary>
-    internal bool Meets(in ConvexPiece probe, Vector3 direction, float maxDistance)
+    /// <summary>
+    /// Whether <see cref="Sweep"/> would find a hit: the first piece met answers it, where the sweep goes on for the nearest. The
+    /// reach is the probe's swept box, which the caller has at hand.
+    /// </summary>
+    internal bool Meets(in ConvexPiece probe, Vector3 direction, float maxDistance, Bounds reach)
     {
-        Bounds reach = probe.SweptBounds(direction, maxDistance);
-        foreach (ConvexPiece piece in Pieces)
+        foreach (ref readonly ConvexPiece piece in CollectionsMarshal.AsSpan(Pieces))
         {
-            if (piece.Bounds.Intersects(reach) && piece.Sweep(probe, direction, maxDistance, out _))
+            if (piece.Bounds.Intersects(reach) && piece.Meets(probe, direction, maxDistance))
                 return true;
         }
 

@@ -47,6 +47,13 @@ internal sealed class ColliderIndex
         return sum;
     }
 
+    /// <summary>Whether any collider stands on the layers: without one, every query of them finds nothing.</summary>
+    public bool AnyOn(LayerMask layers)
+    {
+        RefileMoved(layers);
+        return (layers.Value & _filedSlots) != 0;
+    }
+
     public void Add(Collider collider)
     {
         Count(collider.SceneObject.Layer, collider.SceneObject.Layer);
@@ -122,14 +129,14 @@ internal sealed class ColliderIndex
         for (uint slots = (uint)layers.Value & _filedSlots; slots != 0; slots &= slots - 1)
         {
             int slot = (int)uint.TrailingZeroCount(slots);
-            if (AnyMet(_large[slot], area, layers, probe, direction, maxDistance))
+            if (_large[slot].Count > 0 && AnyMet(_large[slot], area, layers, probe, direction, maxDistance))
                 return true;
             CellGrid grid = _cells[slot];
             for (int x = range.MinX; x <= range.MaxX; x++)
             {
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    if (grid.Find(x, z) is { } cell && AnyMet(cell, area, layers, probe, direction, maxDistance))
+                    if (grid.Find(x, z) is { Count: > 0 } cell && AnyMet(cell, area, layers, probe, direction, maxDistance))
                         return true;
                 }
             }
@@ -150,7 +157,7 @@ internal sealed class ColliderIndex
             // A ray that surely passes the collider's box cannot meet any of its shapes.
             if (probe.IsPoint && ConvexPiece.RayMisses(entry.Bounds, probe.Start, direction, maxDistance))
                 continue;
-            if (entry.Collider.Meets(probe, direction, maxDistance))
+            if (entry.Collider.Meets(probe, direction, maxDistance, area))
                 return true;
         }
 

@@ -19,6 +19,18 @@ internal readonly partial struct ConvexPiece
         return touches && hit.Distance <= maxDistance;
     }
 
+    /// <summary>
+    /// Whether <see cref="Sweep"/> finds a hit, by the same sums as far as they decide it: a ray into a box leaves out where it
+    /// enters and which face it meets.
+    /// </summary>
+    public bool Meets(in ConvexPiece capsule, Vector3 direction, float maxDistance)
+    {
+        if (Shape != Kind.Box || capsule.Radius != 0f || capsule.Points.A != capsule.Points.B || direction == Vector3.Zero)
+            return Sweep(capsule, direction, maxDistance, out _);
+
+        return RayEntersBox(capsule.Points.A, direction, out float distance) && distance <= maxDistance;
+    }
+
     // The gap is a convex function of the distance travelled, so Newton's steps close it without ever passing the contact.
     private bool Advance(in ConvexPiece capsule, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
@@ -46,8 +58,7 @@ internal readonly partial struct ConvexPiece
     private bool RaycastBox(Vector3 origin, Vector3 direction, out RaycastHit hit)
     {
         hit = default;
-        var ray = new Ray(ToLocal(origin), Quaternion.Inverse(Rotation) * direction);
-        if (!LocalBox.IntersectRay(ray, out float distance) || distance < 0f)
+        if (!RayEntersBox(origin, direction, out float distance, out Ray ray))
             return false;
 
         Vector3 local = ray.GetPoint(distance);
@@ -59,6 +70,15 @@ internal readonly partial struct ConvexPiece
         local[axis] = normal[axis] * LocalBox.Extents[axis];
         hit = new RaycastHit(Points.A + Rotation * local, Rotation * normal, distance);
         return true;
+    }
+
+    private bool RayEntersBox(Vector3 origin, Vector3 direction, out float distance) => RayEntersBox(origin, direction, out distance, out _);
+
+    // Where a ray from outside enters the box, in the box's own space, along the ray turned into it.
+    private bool RayEntersBox(Vector3 origin, Vector3 direction, out float distance, out Ray ray)
+    {
+        ray = new Ray(ToLocal(origin), Quaternion.Inverse(Rotation) * direction);
+        return LocalBox.IntersectRay(ray, out distance) && !(distance < 0f);
     }
 
     private bool RaycastTriangle(Vector3 origin, Vector3 direction, out RaycastHit hit)

@@ -17,6 +17,9 @@ public static partial class Physics
     /// <summary>Like <see cref="Changes"/>, for the colliders that a query of the layers can find: it stands while only others change.</summary>
     public static long ChangesOn(int layers) => s_index.ChangesOn(layers);
 
+    /// <summary>Whether any collider stands on the layers of the mask: without one, every query of them finds nothing.</summary>
+    public static bool AnyOn(int layers) => s_index.AnyOn(layers);
+
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layers);
 

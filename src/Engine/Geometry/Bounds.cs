@@ -55,24 +55,22 @@ public struct Bounds(Vector3 center, Vector3 size)
     {
         distance = float.NegativeInfinity;
         float exit = float.PositiveInfinity;
-        Vector3 toCenter = Center - ray.Origin;
-        for (int axis = 0; axis < 3; axis++)
+        Vector3 toCenter = Center - ray.Origin, direction = ray.Direction;
+        return Slab(toCenter.x, Extents.x, direction.x, ref distance, ref exit) && Slab(toCenter.y, Extents.y, direction.y, ref distance, ref exit)
+            && Slab(toCenter.z, Extents.z, direction.z, ref distance, ref exit) && distance <= exit && exit >= 0f;
+
+        // One axis in turn: where the ray enters and leaves the slab between the two faces across it; false when it runs beside
+        // the slab, outside it.
+        static bool Slab(float toCenter, float extent, float speed, ref float enter, ref float leave)
         {
-            float speed = ray.Direction[axis];
             if (speed == 0f)
-            {
-                if (FloatMath.Abs(toCenter[axis]) > Extents[axis])
-                    return false;
+                return !(FloatMath.Abs(toCenter) > extent);
 
-                continue;
-            }
-
-            float reach = Extents[axis] * FloatMath.Sign(speed);
-            distance = FloatMath.Max(distance, (toCenter[axis] - reach) / speed);
-            exit = FloatMath.Min(exit, (toCenter[axis] + reach) / speed);
+            float reach = extent * FloatMath.Sign(speed);
+            enter = FloatMath.Max(enter, (toCenter - reach) / speed);
+            leave = FloatMath.Min(leave, (toCenter + reach) / speed);
+            return true;
         }
-
-        return distance <= exit && exit >= 0f;
     }
 
     public override readonly string ToString() => $"Center: {Center}, Extents: {Extents}";

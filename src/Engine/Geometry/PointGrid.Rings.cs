@@ -6,7 +6,7 @@ public sealed partial class PointGrid
 {
     private long _aroundX, _aroundZ;
     private (long Column, long Row) _around;
-    private bool _hasAround;
+    private bool _hasAround, _aroundBeyond;
 
     /// <summary>The first ring around the cell that holds the point that meets a cell of the grid; those before it hold nothing.</summary>
     public int FirstRing(long x, long z)
@@ -103,18 +103,32 @@ public sealed partial class PointGrid
         }
     }
 
-    // The column and row of the cell that holds the point, beyond the grid's too; a search asks it again for each ring.
+    // The column and row of the cell that holds the point, beyond the grid's too, of a point within reach of rings; a search
+    // asks it again for each ring.
     private (long Column, long Row) CellAround(long x, long z)
     {
         if (!_hasAround || x != _aroundX || z != _aroundZ)
-            (_aroundX, _aroundZ, _around, _hasAround) = (x, z, (FloorDivide(x - _minX, _cellSize), FloorDivide(z - _minZ, _cellSize)), true);
+            Around(x, z);
         return _around;
     }
 
     // Too far for rings: the differences to the points may overflow, or the rings up to them outnumber what a ring's number
-    // holds, with room for the rings across the grid after them.
-    private bool IsBeyondRings(long x, long z) =>
-        !_isWithinRingsReach || !IsWithinRingsReach(x) || !IsWithinRingsReach(z) || RingsBefore(CellAround(x, z)) > MostRingsBefore;
+    // holds, with room for the rings across the grid after them. Asked again for each ring, of the same point.
+    private bool IsBeyondRings(long x, long z)
+    {
+        if (!_hasAround || x != _aroundX || z != _aroundZ)
+            Around(x, z);
+        return _aroundBeyond;
+    }
+
+    // Where the point lies, kept until another point is asked of or the points are filed again.
+    private void Around(long x, long z)
+    {
+        bool unreachable = !_isWithinRingsReach || !IsWithinRingsReach(x) || !IsWithinRingsReach(z);
+        (_aroundX, _aroundZ, _hasAround) = (x, z, true);
+        _around = unreachable ? default : (FloorDivide(x - _minX, _cellSize), FloorDivide(z - _minZ, _cellSize));
+        _aroundBeyond = unreachable || RingsBefore(_around) > MostRingsBefore;
+    }
 
     // How many rings around the cell come before the first that meets a cell of the grid, less than none inside it.
     private long RingsBefore((long Column, long Row) cell) =>

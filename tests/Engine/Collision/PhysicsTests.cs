@@ -50,6 +50,30 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void ALayerHoldsAColliderFromWhenOneIsPutOnItUntilTheLastLeavesIt()
+    {
+        const int Wall = 1 << 6;
+        var box = Place<BoxCollider>(Vector3.Zero);
+        Assert.False(Physics.AnyOn(Wall));
+        Assert.False(Physics.Raycast(new Vector3(-5, 0, 0), Vector3.Right, 10f, Wall));
+
+        // Put on the layer while only others are asked for, and moved, before the layer is asked for again.
+        Assert.True(Physics.AnyOn(1 << 0));
+        box.SceneObject.Layer = 6;
+        Assert.False(Physics.AnyOn(1 << 0));
+        box.Transform.Position = new Vector3(30, 0, 0);
+        Assert.True(Physics.AnyOn(Wall));
+        Assert.True(Physics.Raycast(new Vector3(25, 0, 0), Vector3.Right, 10f, Wall));
+
+        box.Enabled = false;
+        Assert.False(Physics.AnyOn(Wall));
+        box.Enabled = true;
+        Assert.True(Physics.AnyOn(Wall | (1 << 2)));
+        box.SceneObject.Layer = 2;
+        Assert.Equal((false, true), (Physics.AnyOn(Wall), Physics.AnyOn(1 << 2)));
+    }
+
+    [Fact]
     public void AColliderMovedWhileOnlyOtherLayersAreAskedForIsFoundWhereItStandsWhenItsOwnIsAskedFor()
     {
         var wall = Place<SphereCollider>(Vector3.Zero);

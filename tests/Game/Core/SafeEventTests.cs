@@ -138,6 +138,25 @@ public class SafeEventTests : EngineTest
         Assert.Null(Listener.Instance);
     }
 
+    [Fact]
+    public void ADestroyedComponentIsPassedOverWhereverRemovalsInAndOutOfPassesHaveMovedItsHandler()
+    {
+        Listener[] listeners = [.. Enumerable.Range(0, 4).Select(n => new SceneObject($"Listener{n}").AddComponent<Listener>())];
+        var said = new SafeEvent<string?>();
+        foreach (Listener listener in listeners)
+            said += listener.Hear;
+
+        said -= listeners[0].Hear;
+        void Drop(string? _) => said -= listeners[1].Hear;
+        said += Drop;
+        said.Fire("one");
+        said -= Drop;
+        EngineObject.DestroyImmediate(listeners[2]);
+        said.Fire("two");
+
+        Assert.Equal<string?[][]>([[], ["one"], ["one"], ["one", "two"]], [.. listeners.Select(listener => listener.Heard.ToArray())]);
+    }
+
     private static void Throw() => throw new InvalidOperationException("boom");
 
     private void A() => _calls.Add("a");

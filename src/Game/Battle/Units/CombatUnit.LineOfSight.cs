@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Game.Content;
 using Game.FixedMath;
 using Game.Presentation;
@@ -37,6 +38,10 @@ public partial class CombatUnit
     // The same holds of a ray against the targeting blockers, whose answers are kept apart, with the changes to their own layer.
     private static bool IsClearTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers, SightRayAnswer[] answers)
     {
+        // A field may have no blocker of a kind at all, which no ray can meet.
+        if (!Physics.AnyOn(layers))
+            return true;
+
         var ray = new SightRay(u.Transform.position, u.Config?.LosHeight ?? 0f, rayTestOrigin, d, Physics.ChangesOn(layers));
         ref SightRayAnswer kept = ref answers[ray.Slot()];
         if (kept.Known && kept.Ray.Is(ray))
@@ -87,7 +92,9 @@ public partial class CombatUnit
     /// <summary>True when a targeting blocker lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
     public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d)
     {
-        bool blocked = !IsClearTowards(u, rayTestOrigin, d, TargetingBlockerLayerMask, s_targetingRays);
+        // Where no collider has ever been put on the layer, as on every map so far, no ray can meet one, and none is cast.
+        int layers = TargetingBlockerLayerMask;
+        bool blocked = Physics.ChangesOn(layers) != 0 && !IsClearTowards(u, rayTestOrigin, d, layers, s_targetingRays);
         DrawRay(u, rayTestOrigin, d, !blocked);
         return blocked;
     }
@@ -169,6 +176,8 @@ public partial class CombatUnit
     private static bool CastTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers, out RaycastHit hit) =>
         Physics.Raycast((Vector3)rayTestOrigin, (Vector3)DirectionTo(u, rayTestOrigin), out hit, (float)d, layers);
 
+    // Apart from the look-up in the table, so that an ask answered there does not clear the room that a cast needs.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static bool CastTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers) =>
         Physics.Raycast((Vector3)rayTestOrigin, (Vector3)DirectionTo(u, rayTestOrigin), (float)d, layers);
 

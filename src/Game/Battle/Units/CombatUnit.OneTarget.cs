@@ -38,9 +38,13 @@ public partial class CombatUnit
         fVector3 position = Transform.position;
         (f32 rodeo, f32 grapple) = RideBounds();
         bool anywhere = DeveloperOptions.DebugUnitRodeo;
+
+        // A Grandar in a rodeo, or ridden once in this life, lets no one on either (see Troop.CanBeRodeoed), unless the rodeo
+        // debug switch lets a ridden one on again: in a crowd most of those near a rider are, so they are left out as a set.
+        ReadOnlySpan<ulong> open = anywhere ? default : s_rideableGrandars.Of(candidates, UnitFactory.Grandars());
         for (var word = 0; word < grandars.Length; word++)
         {
-            for (ulong bits = grandars[word]; bits != 0; bits &= bits - 1)
+            for (ulong bits = anywhere ? grandars[word] : grandars[word] & open[word]; bits != 0; bits &= bits - 1)
             {
                 int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
                 ref readonly UnitPlace place = ref places[i];
@@ -59,6 +63,8 @@ public partial class CombatUnit
 
         return false;
     }
+
+    private static readonly RideableGrandars s_rideableGrandars = new();
 
     // The squared distances of a rodeo and a grapple, squared as a Grandar's test of a rider does; only a troop grapples.
     private (f32 Rodeo, f32 Grapple) RideBounds()

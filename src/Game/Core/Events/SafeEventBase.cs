@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Game.Core;
 
@@ -14,6 +15,10 @@ public abstract partial class SafeEventBase(object? optionalOwner)
 
     // A removal during a pass only empties the slot, and the list is compacted, in order, once the pass is over.
     private readonly List<Delegate?> _actions = [];
+
+    // Slot for slot, the handler's target when it is an engine object, whose destruction a pass asks of every handler: a
+    // handler's target never changes, and asking the delegate for it, and then what it is, costs more than the test itself.
+    private readonly List<EngineObject?> _engineTargets = [];
 
     // Each handler's number, found by the same equality as a search of the list would use: a battle's units each subscribe
     // to the same events, and come and go at every spawn. The number leads to the handler's slot, and each slot names its
@@ -36,6 +41,7 @@ public abstract partial class SafeEventBase(object? optionalOwner)
 
         _numberIn.Add(callback == null ? NoNumber : Number(callback, _actions.Count));
         _actions.Add(callback);
+        _engineTargets.Add(callback?.Target as EngineObject);
     }
 
     public void Remove(Delegate? callback)
@@ -54,10 +60,13 @@ public abstract partial class SafeEventBase(object? optionalOwner)
 
         _actions.RemoveAt(index);
         _numberIn.RemoveAt(index);
-        for (int later = index; later < _actions.Count; later++)
+        _engineTargets.RemoveAt(index);
+        ReadOnlySpan<int> numbers = CollectionsMarshal.AsSpan(_numberIn);
+        Span<int> slots = CollectionsMarshal.AsSpan(_slotOfNumber);
+        for (int later = index; later < numbers.Length; later++)
         {
-            if (_numberIn[later] is var number and not NoNumber)
-                _slotOfNumber[number] = later;
+            if (numbers[later] is var number and not NoNumber)
+                slots[number] = later;
         }
     }
 
@@ -82,7 +91,7 @@ public abstract partial class SafeEventBase(object? optionalOwner)
             for (int i = 0; i < _actions.Count; i++)
             {
                 Delegate? handler = _actions[i];
-                if (handler == null || IsGone(handler.Target))
+                if (handler == null || IsGone(_engineTargets[i]))
                 {
                     if (handler != null)
                         Forget(handler);
@@ -101,6 +110,9 @@ public abstract partial class SafeEventBase(object? optionalOwner)
     }
 
     private static bool IsGone(object? target) => target != null && !EngineObject.IsAlive(target);
+
+    // What the test above answers of a handler's target: only an engine object can be gone, and a destroyed one == null.
+    private static bool IsGone(EngineObject? target) => target is not null && target == null;
 
     private static void InvokeIsolated<TArgs>(Delegate handler, TArgs args, Action<Delegate, TArgs> invoke)
     {
@@ -144,6 +156,7 @@ public abstract partial class SafeEventBase(object? optionalOwner)
     {
         _actions[index] = null;
         _numberIn[index] = NoNumber;
+        _engineTargets[index] = null;
         _cleanup = true;
     }
 
@@ -157,7 +170,7 @@ public abstract partial class SafeEventBase(object? optionalOwner)
                 continue;
             if (kept != i)
             {
-                (_actions[kept], _numberIn[kept]) = (_actions[i], _numberIn[i]);
+                (_actions[kept], _numberIn[kept], _engineTargets[kept]) = (_actions[i], _numberIn[i], _engineTargets[i]);
                 _slotOfNumber[_numberIn[kept]] = kept;
             }
 
@@ -166,6 +179,7 @@ public abstract partial class SafeEventBase(object? optionalOwner)
 
         _actions.RemoveRange(kept, _actions.Count - kept);
         _numberIn.RemoveRange(kept, _numberIn.Count - kept);
+        _engineTargets.RemoveRange(kept, _engineTargets.Count - kept);
         _cleanup = false;
     }
 }

@@ -100,11 +100,15 @@ public sealed class LoadBalancedQueue : ILoadBalancer
         }
     }
 
+    /// <summary>Raised when the queue is emptied, as a battle's scene goes: what its items kept aside for their passes goes with it.</summary>
+    public event Action? Cleared;
+
     public void Clear()
     {
         _list.Clear();
         _retired.Clear();
         _spare.Clear();
+        Cleared?.Invoke();
     }
 
     public void Update()

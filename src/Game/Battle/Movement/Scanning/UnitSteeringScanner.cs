@@ -24,6 +24,9 @@ public partial class UnitSteeringScanner : SteeringScanner
     private static Neighbour[] s_neighbours = [];
     private static int s_loneScans;
 
+    // The table keeps the units it read, so it is emptied with the scanners' schedule and keeps nothing of a battle alive.
+    static UnitSteeringScanner() => NavLoadBalancer.scanners.Cleared += () => Array.Clear(s_neighbours);
+
     public override float? ExecuteLoadBalancedUpdate(float deltaTime, float nextInterval)
     {
         if (_unit == null)

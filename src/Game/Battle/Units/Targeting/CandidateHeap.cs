@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Game.FixedMath;
 
 namespace Game.Battle;
@@ -6,16 +7,29 @@ namespace Game.Battle;
 /// The enemies that a target choice has met and not yet examined, the nearest on top and, of equally near ones, the first in
 /// the registry: taken one by one, they come in the one order that a stable sort by distance of the registry would give.
 /// </summary>
+/// <remarks>
+/// Most choices take the first enemy they examine, out of the dozen or so that the rings around the chooser bring: so the
+/// entries are kept as they come, with the place of the one on top, until a take leaves more than a few, and only then
+/// ordered as a heap, which keeps them so until the next choice clears it. No two entries are equal, so either way they are
+/// taken in the same order.
+/// </remarks>
 internal sealed class CandidateHeap
 {
+    // Taken from unordered entries, a take looks at each left; beyond this many, ordering them as a heap costs less.
+    private const int MostUnordered = 16;
+
     private Entry[] _entries = new Entry[64];
+
+    // Whether the entries are a heap; otherwise they lie as they came, the one on top at _top.
+    private bool _ordered;
+    private int _top;
 
     public int Count { get; private set; }
 
     /// <summary>The squared distance of the one on top.</summary>
-    public f32 NearestDistance => _entries[0].Distance;
+    public f32 NearestDistance => _entries[_ordered ? 0 : _top].Distance;
 
-    public void Clear() => Count = 0;
+    public void Clear() => (Count, _ordered, _top) = (0, false, 0);
 
     /// <param name="examined">Whether it is already known to pass the tests that do not depend on sight.</param>
     public void Push(f32 distance, int index, bool examined)
@@ -25,6 +39,14 @@ internal sealed class CandidateHeap
 
         var entry = new Entry(distance, index, examined);
         int at = Count++;
+        if (!_ordered)
+        {
+            _entries[at] = entry;
+            if (at > 0 && Precedes(entry, _entries[_top]))
+                _top = at;
+            return;
+        }
+
         while (at > 0 && Precedes(entry, _entries[(at - 1) / 2]))
         {
             _entries[at] = _entries[(at - 1) / 2];
@@ -37,28 +59,66 @@ internal sealed class CandidateHeap
     /// <summary>Takes the one on top: its squared distance, its index in the registry, and whether it was examined.</summary>
     public (f32 Distance, int Index, bool Examined) Pop()
     {
+        if (!_ordered && Count > MostUnordered)
+            Order();
+        if (!_ordered)
+            return PopUnordered();
+
         Entry top = _entries[0];
         Entry last = _entries[--Count];
-        var at = 0;
-        while (true)
-        {
-            int child = (2 * at) + 1;
-            if (child >= Count)
-                break;
-            if (child + 1 < Count && Precedes(_entries[child + 1], _entries[child]))
-                child++;
-            if (!Precedes(_entries[child], last))
-                break;
-            _entries[at] = _entries[child];
-            at = child;
-        }
-
+        var at = PlaceBelow(0, last);
         if (Count > 0)
             _entries[at] = last;
         return (top.Distance, top.Index, top.Examined);
     }
 
+    // The one on top leaves its place to the last, and the next on top is found among those left.
+    private (f32 Distance, int Index, bool Examined) PopUnordered()
+    {
+        Entry top = _entries[_top];
+        _entries[_top] = _entries[--Count];
+        var next = 0;
+        for (var i = 1; i < Count; i++)
+        {
+            if (Precedes(_entries[i], _entries[next]))
+                next = i;
+        }
+
+        _top = next;
+        return (top.Distance, top.Index, top.Examined);
+    }
+
+    // Each parent moved down below its children, from the last parent up to the root: a heap of the entries as they lie.
+    private void Order()
+    {
+        for (int parent = (Count / 2) - 1; parent >= 0; parent--)
+        {
+            Entry moving = _entries[parent];
+            _entries[PlaceBelow(parent, moving)] = moving;
+        }
+
+        _ordered = true;
+    }
+
+    // Moves the children that precede the moving entry up from where it starts, and gives the place it is to take.
+    private int PlaceBelow(int at, Entry moving)
+    {
+        while (true)
+        {
+            int child = (2 * at) + 1;
+            if (child >= Count)
+                return at;
+            if (child + 1 < Count && Precedes(_entries[child + 1], _entries[child]))
+                child++;
+            if (!Precedes(_entries[child], moving))
+                return at;
+            _entries[at] = _entries[child];
+            at = child;
+        }
+    }
+
     // No two are equal, since the indices differ.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Precedes(in Entry a, in Entry b) => a.Distance < b.Distance || (a.Distance == b.Distance && a.Index < b.Index);
 
     private readonly record struct Entry(f32 Distance, int Index, bool Examined);

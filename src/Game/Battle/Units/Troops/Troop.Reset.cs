@@ -75,6 +75,7 @@ public partial class Troop
     {
         _hasBeenRodeoed = false;
         _rodeoState = RodeoState.Off;
+        RideChanges++;
         RodeoEnemy = null;
     }
 

@@ -39,6 +39,7 @@ public partial class Troop
         _rodeoState = RodeoState.Acquire;
         RodeoEnemy = grandar;
         grandar._rodeoState = RodeoState.BeingMounted;
+        RideChanges++;
         grandar.RodeoEnemy = this;
         grandar.TriggerAbility(TriggerType.OnBeingRodeod);
     }
@@ -46,6 +47,7 @@ public partial class Troop
     private void rodeoMount()
     {
         _rodeoState = RodeoState.Rodeo;
+        RideChanges++;
         Troop? grandar = RodeoEnemy;
         if (grandar == null || GetComponent<SteerForRodeo>() is not { } rodeo)
             return;
@@ -81,6 +83,7 @@ public partial class Troop
         Troop grandar = RodeoEnemy;
         grandar._hasBeenRodeoed = true;
         grandar._rodeoState = RodeoState.Off;
+        RideChanges++;
         if (Config is { } data)
             grandar.TakeDamage((f32)data.RodeoDamage, this, false, null, true);
 
@@ -102,6 +105,8 @@ public partial class Troop
             RodeoEnemy.RodeoEnemy = null;
         }
 
+        RideChanges++;
+
         RodeoEnemy = null;
     }
 
@@ -122,6 +127,15 @@ public partial class Troop
             return false;
         }
     }
+
+    /// <summary>Moves on with every write of any troop's rodeo state or of whether it has been ridden.</summary>
+    internal static long RideChanges { get; private set; }
+
+    /// <summary>
+    /// Whether its rodeo state and its past leave it open to a ride, which <see cref="CanBeRiddenFrom"/> asks first of a Grandar
+    /// unless the rodeo debug switch lets a ridden one on again: without it, neither ride may start, whoever asks and from where.
+    /// </summary>
+    internal bool IsOpenToRide => _rodeoState == RodeoState.Off && !_hasBeenRodeoed;
 
     private bool CanBeRiddenFrom(Unit? potentialRider, f32 range)
     {

@@ -69,6 +69,32 @@ public class RodeoTests : TroopSceneTest
     }
 
     [Fact]
+    public void AGrandarInARodeoIsOpenToTheNextPilotOnceTheRodeoIsCancelledAndOnceRiddenOnlyAfterItsReset()
+    {
+        var (first, second, grandar) = (SpawnTroop(Rider), SpawnTroop(Rider, x: 2f), SpawnTroop(Grandar, Blue, x: 10f));
+        Arm(first, Rifle);
+        Arm(second, Rifle);
+        Troop? Rides(Troop rider)
+        {
+            InNextStep(() => rider.ChooseBestTarget(null, false, true, false, true));
+            return rider.RodeoEnemy;
+        }
+
+        Assert.Equal(grandar, Rides(first));
+        Assert.Null(Rides(second));
+
+        InNextStep(first.rodeoCancel);
+        Assert.Equal(grandar, Rides(second));
+
+        InNextStep(second.OnRodeoDismount);
+        InNextStep(second.OnRodeoComplete);
+        Assert.Null(Rides(first));
+
+        InNextStep(grandar.ResetRodeo);
+        Assert.Equal(grandar, Rides(first));
+    }
+
+    [Fact]
     public void ACancelBeforeTheMountTakesBothOutOfTheRodeo()
     {
         var (rider, grandar) = (SpawnTroop(Rider), SpawnTroop(Grandar, Blue, x: 10f));
