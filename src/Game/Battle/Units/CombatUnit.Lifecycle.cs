@@ -164,12 +164,16 @@ public partial class CombatUnit
             string.IsNullOrEmpty(effect.StringParam0))
             return;
 
-        string[] pieces = effect.StringParam0.Split(StringParser.delimiterChars);
-        for (int i = 0; i + 1 < pieces.Length; i++)
+        // Read piece by piece in place, the pieces as splitting at the separators gives them (empty ones included), with
+        // no array or text made: every spawn asks this.
+        ReadOnlySpan<char> text = effect.StringParam0;
+        bool afterKey = false;
+        foreach (Range range in text.SplitAny(StringParser.delimiterChars))
         {
-            if (pieces[i] == TetherLeaderKey &&
-                float.TryParse(pieces[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float length))
+            ReadOnlySpan<char> piece = text[range];
+            if (afterKey && float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out float length))
                 _leashLeaderLength = (f32)length;
+            afterKey = piece.SequenceEqual(TetherLeaderKey);
         }
     }
 

@@ -55,6 +55,9 @@ public class CombatUnitTests : UnitSceneTest
     [InlineData("TetherLeader 12.5", 12.5f)]
     [InlineData("Radius 3,TetherLeader;4 TetherLeader 6", 6f)]
     [InlineData("TetherLeader", 0f)]
+    [InlineData("TetherLeader  7", 0f)]
+    [InlineData("TetherLeader TetherLeader 5", 5f)]
+    [InlineData("TetherLeader 2;;TetherLeader\t3.5,", 3.5f)]
     public void ASpawningEffectMayGiveTheTetherToTheSquadLeader(string parameter, float length)
     {
         Rows(new EffectData { ID = "drop", StringParam0 = parameter });

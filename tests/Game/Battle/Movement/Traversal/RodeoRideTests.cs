@@ -1,4 +1,5 @@
 using Game.Tests.Movement;
+using Ombrel.Steering;
 
 namespace Game.Tests.Battle;
 
@@ -27,6 +28,41 @@ public class RodeoRideTests : WalkerWorldTest
         var (again, landedAgain) = Ride();
         Assert.Equal(calls, again);
         Assert.Equal(landing, landedAgain);
+    }
+
+    [Fact]
+    public void Each_mount_stopped_calls_back_its_own_callback_once_and_lets_the_steering_go()
+    {
+        NewBattleGround(20, (_, _) => false);
+        var machine = Traverser.Build("Machine", At(8, 10)).GetComponent<Unit>()!;
+        machine.HitPoints = (f64)1000;
+        var rider = Traverser.Build("Rider", At(2, 10), body =>
+        {
+            body.AddComponent<PilotActionRodeo>();
+            body.AddComponent<SteerForRodeo>().priority = 15;
+        });
+        var steering = rider.GetComponent<SteerForRodeo>()!;
+        var calls = new List<string>();
+        Action first = () => calls.Add("first"), second = () => calls.Add("second");
+        BeginMatch();
+        Step();
+
+        foreach (var callback in (Action[])[first, first, second, first])
+        {
+            InNextStep(() => steering.Rodeo(machine, fVector3.up * (f32)5.5f, null, callback, null));
+            Assert.True(Held(steering));
+            steering.Dismount();
+            Assert.False(Held(steering));
+        }
+
+        Assert.Equal(["first", "first", "second", "first"], calls);
+    }
+
+    private static bool Held(SteeringComponent steering)
+    {
+        var output = new SteeringOutput();
+        steering.GetSteering(new SteeringInput(), output);
+        return output.hasOutput;
     }
 
     private (List<string> Calls, fVector3 Landing) Ride()

@@ -25,13 +25,29 @@ public class SteerForRodeo : SteeringComponent
             ToOffset = targetOffset,
             ToPos = fVector3.zero,
             ToBone = targetBone,
-            CallWhenComplete = () =>
+            CallWhenComplete = CompletionFor(onComplete),
+            CallOnDismount = onDismount,
+        });
+    }
+
+    // The troop hands the same callback at every mount: the completion that ends the hold and then calls it is made once
+    // for it, not at each mount, and made anew only for another callback.
+    private Action? _completionFor;
+    private Action? _completion;
+
+    private Action CompletionFor(Action? onComplete)
+    {
+        if (_completion == null || !ReferenceEquals(onComplete, _completionFor))
+        {
+            _completionFor = onComplete;
+            _completion = () =>
             {
                 OnRodeoComplete();
                 onComplete?.Invoke();
-            },
-            CallOnDismount = onDismount,
-        });
+            };
+        }
+
+        return _completion;
     }
 
     public void Dismount()
