@@ -72,6 +72,8 @@ internal sealed class ColliderIndex
         _all.Remove(entry);
         _moved.Remove(entry);
         collider.IndexEntry = null;
+        if (ReferenceEquals(_lastMet, entry))
+            _lastMet = null;
         entry.Release();
         _spareEntries.Push(entry);
     }
@@ -122,6 +124,9 @@ internal sealed class ColliderIndex
         Bounds area = probe.SweptBounds(direction, maxDistance);
         RefileMoved(layers);
         _lastQuery++;
+        if (_lastMet is { } last && MeetsFirst(last, area, layers, probe, direction, maxDistance))
+            return true;
+
         var range = CellRange.Of(area);
         if (range.Count > _all.Count)
             return AnyMet(_all, area, layers, probe, direction, maxDistance);
@@ -158,10 +163,29 @@ internal sealed class ColliderIndex
             if (probe.IsPoint && ConvexPiece.RayMisses(entry.Bounds, probe.Start, direction, maxDistance))
                 continue;
             if (entry.Collider.Meets(probe, direction, maxDistance, area))
+            {
+                _lastMet = entry;
                 return true;
+            }
         }
 
         return false;
+    }
+
+    // The collider that the last probe to meet one met. Rays cast one after another, from one unit to the enemies around it or
+    // from neighbours, often meet the same wall, so it is tried first: met, it gives the answer of the walk, which would find
+    // it; missed, the walk passes over it as already tried. Only an entry filed now, on a layer asked for, is tried, with the
+    // same tests as in the walk.
+    private Entry? _lastMet;
+
+    private bool MeetsFirst(Entry entry, Bounds area, LayerMask layers, in ConvexPiece probe, Vector3 direction, float maxDistance)
+    {
+        if (entry.Collider is null || entry.Cells is null || !layers.Contains(entry.Layer) || !entry.Bounds.Intersects(area))
+            return false;
+
+        entry.SeenInQuery = _lastQuery;
+        return !(probe.IsPoint && ConvexPiece.RayMisses(entry.Bounds, probe.Start, direction, maxDistance))
+            && entry.Collider.Meets(probe, direction, maxDistance, area);
     }
 
     private static List<Entry>[] NewSlotLists()

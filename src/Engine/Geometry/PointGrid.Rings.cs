@@ -44,6 +44,9 @@ public sealed partial class PointGrid
         long left = column - ring, right = column + ring, bottom = row - ring, top = row + ring;
         for (long at = Math.Max(bottom, 0); at <= Math.Min(top, _cellsZ - 1); at++)
         {
+            if ((_rowTags[at] & tags) == 0)
+                continue;
+
             int start = (int)at * _cellsX;
             if (at == bottom || at == top)
             {

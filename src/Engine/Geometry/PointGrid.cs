@@ -30,6 +30,9 @@ public sealed partial class PointGrid(long cellSize)
 
     // The tags of a cell's points together, so that a search for tags that no point of a cell has passes the cell by.
     private uint[] _cellTags = [];
+
+    // The same of a row's cells together: a ring's sides meet a row in one or two cells, and a row without the tags has none.
+    private uint[] _rowTags = [];
     private uint _allTags;
     private long _minX, _minZ, _maxX, _maxZ, _cellSize;
     private int _cellsX, _cellsZ;
@@ -147,12 +150,16 @@ public sealed partial class PointGrid(long cellSize)
 
         Array.Clear(_cellStarts, 0, cells + 1);
         Array.Clear(_cellTags, 0, cells);
+        if (_rowTags.Length < _cellsZ)
+            _rowTags = new uint[_cellsZ];
+        Array.Clear(_rowTags, 0, _cellsZ);
         _allTags = 0;
         for (int i = 0; i < _count; i++)
         {
             int cell = _cellOfPoint[i] = CellOf(i);
             _cellStarts[cell]++;
             _cellTags[cell] |= _tags[i];
+            _rowTags[cell / _cellsX] |= _tags[i];
             _allTags |= _tags[i];
         }
 

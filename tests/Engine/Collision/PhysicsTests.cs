@@ -97,6 +97,44 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void ARayAfterOneThatMetAColliderMeetsItOnlyWhereAndWhileItStandsNow()
+    {
+        const int Wall = 1 << 4;
+        var wall = Place<BoxCollider>(Vector3.Zero);
+        wall.SceneObject.Layer = 4;
+        var far = Place<BoxCollider>(new Vector3(0, 0, 40));
+        bool Blocked(float z, int layers = Wall) => Physics.Raycast(new Vector3(-10, 0, z), Vector3.Right, 20f, layers);
+
+        Assert.True(Blocked(0f));
+        Assert.True(Blocked(0.2f));
+
+        // Moved while only other layers are asked for, then asked for where it stood and where it stands.
+        wall.Transform.Position = new Vector3(0, 0, 20);
+        Assert.False(Blocked(40f, 1 << 2));
+        Assert.False(Blocked(0f));
+        Assert.True(Blocked(20f));
+
+        wall.SceneObject.Layer = 2;
+        Assert.False(Blocked(20f));
+        Assert.True(Blocked(20f, 1 << 2));
+        wall.Enabled = false;
+        Assert.False(Blocked(20f, 1 << 2));
+
+        // The place it held in the index goes to another collider, which stands elsewhere on another layer.
+        wall.Enabled = true;
+        Assert.True(Blocked(20f, 1 << 2));
+        EngineObject.DestroyImmediate(wall.SceneObject);
+        var next = Place<BoxCollider>(new Vector3(0, 0, 60));
+        Assert.False(Blocked(20f, ~0));
+        Assert.True(Blocked(40f, ~0));
+        Assert.True(Blocked(60f, ~0));
+        Assert.Equal((far, next), (Hit(40f), Hit(60f)));
+
+        static Collider Hit(float z) =>
+            Physics.Raycast(new Vector3(-10, 0, z), Vector3.Right, out RaycastHit hit, 20f) ? hit.Collider : null!;
+    }
+
+    [Fact]
     public void TheChangesOfALayerMoveWithEveryChangeThatItsQueriesCouldSeeAndStandWhileOnlyOtherLayersChange()
     {
         const int wallLayer = 1 << 3, walkerLayer = 1 << 0;
