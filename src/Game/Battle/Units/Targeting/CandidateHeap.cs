@@ -66,20 +66,7 @@ internal sealed class CandidateHeap
 
         Entry top = _entries[0];
         Entry last = _entries[--Count];
-        var at = 0;
-        while (true)
-        {
-            int child = (2 * at) + 1;
-            if (child >= Count)
-                break;
-            if (child + 1 < Count && Precedes(_entries[child + 1], _entries[child]))
-                child++;
-            if (!Precedes(_entries[child], last))
-                break;
-            _entries[at] = _entries[child];
-            at = child;
-        }
-
+        var at = PlaceBelow(0, last);
         if (Count > 0)
             _entries[at] = last;
         return (top.Distance, top.Index, top.Examined);
@@ -107,24 +94,27 @@ internal sealed class CandidateHeap
         for (int parent = (Count / 2) - 1; parent >= 0; parent--)
         {
             Entry moving = _entries[parent];
-            int at = parent;
-            while (true)
-            {
-                int child = (2 * at) + 1;
-                if (child >= Count)
-                    break;
-                if (child + 1 < Count && Precedes(_entries[child + 1], _entries[child]))
-                    child++;
-                if (!Precedes(_entries[child], moving))
-                    break;
-                _entries[at] = _entries[child];
-                at = child;
-            }
-
-            _entries[at] = moving;
+            _entries[PlaceBelow(parent, moving)] = moving;
         }
 
         _ordered = true;
+    }
+
+    // Moves the children that precede the moving entry up from where it starts, and gives the place it is to take.
+    private int PlaceBelow(int at, Entry moving)
+    {
+        while (true)
+        {
+            int child = (2 * at) + 1;
+            if (child >= Count)
+                return at;
+            if (child + 1 < Count && Precedes(_entries[child + 1], _entries[child]))
+                child++;
+            if (!Precedes(_entries[child], moving))
+                return at;
+            _entries[at] = _entries[child];
+            at = child;
+        }
     }
 
     // No two are equal, since the indices differ.
