@@ -127,28 +127,32 @@ public sealed partial class SimulationManager
     }
 
     // The pending list in the order of BehaviourSort, by the same stable insertion that sorts a short list, each entry's names
-    // read once rather than at each comparison. A long list is sorted as any other list is.
+    // read once rather than at each comparison. A long list is merged, as stable, over buffers kept from step to step.
     private void SortPending()
     {
         var count = _pending.Count;
-        if (count > SortedByKeysAtMost)
-        {
-            _pending.StableSort(BehaviourSort);
-            return;
-        }
-
         if (_sortKeys.Length < count)
             _sortKeys = new SortKey[Math.Max(count, 2 * _sortKeys.Length)];
         for (var i = 0; i < count; i++)
             _sortKeys[i] = SortKey.Of(_pending[i]);
 
-        for (var i = 1; i < count; i++)
+        if (count > SortedByKeysAtMost)
         {
-            var item = _sortKeys[i];
-            var slot = i;
-            for (; slot > 0 && _sortKeys[slot - 1].CompareTo(item) > 0; slot--)
-                _sortKeys[slot] = _sortKeys[slot - 1];
-            _sortKeys[slot] = item;
+            if (_mergedKeys.Length < count)
+                _mergedKeys = new SortKey[_sortKeys.Length];
+            MergeSort(_sortKeys.AsSpan(0, count), _mergedKeys.AsSpan(0, count));
+            _mergedKeys.AsSpan(0, count).Clear();
+        }
+        else
+        {
+            for (var i = 1; i < count; i++)
+            {
+                var item = _sortKeys[i];
+                var slot = i;
+                for (; slot > 0 && _sortKeys[slot - 1].CompareTo(item) > 0; slot--)
+                    _sortKeys[slot] = _sortKeys[slot - 1];
+                _sortKeys[slot] = item;
+            }
         }
 
         for (var i = 0; i < count; i++)
@@ -158,10 +162,43 @@ public sealed partial class SimulationManager
         }
     }
 
-    // As long a list as the engine's stable sort sorts by insertion.
+    // Stable, as the insertion is, so a long list ends in the one order that a stable sort gives; the halves meet through the
+    // spare buffer, which the pass keeps between steps.
+    private static void MergeSort(Span<SortKey> keys, Span<SortKey> spare)
+    {
+        if (keys.Length <= MergedFrom)
+        {
+            for (var i = 1; i < keys.Length; i++)
+            {
+                var item = keys[i];
+                var slot = i;
+                for (; slot > 0 && keys[slot - 1].CompareTo(item) > 0; slot--)
+                    keys[slot] = keys[slot - 1];
+                keys[slot] = item;
+            }
+
+            return;
+        }
+
+        var half = keys.Length / 2;
+        MergeSort(keys[..half], spare[..half]);
+        MergeSort(keys[half..], spare[half..]);
+        keys.CopyTo(spare);
+        int left = 0, right = half, to = 0;
+        while (left < half && right < keys.Length)
+            keys[to++] = spare[right].CompareTo(spare[left]) < 0 ? spare[right++] : spare[left++];
+        while (left < half)
+            keys[to++] = spare[left++];
+        while (right < keys.Length)
+            keys[to++] = spare[right++];
+    }
+
+    // As long a list as the engine's stable sort sorts by insertion; a longer one is merged from runs this long.
     private const int SortedByKeysAtMost = 128;
+    private const int MergedFrom = 16;
 
     private SortKey[] _sortKeys = new SortKey[16];
+    private SortKey[] _mergedKeys = [];
 
     /// <summary>
     /// A pending behaviour with the two names that BehaviourSort compares, in its order. The object's name is held by its
@@ -248,6 +285,29 @@ public sealed partial class SimulationManager
             work = new StepWork(behaviour.HasPreUpdateWork, behaviour.HasUpdateWork);
         return work;
     }
+
+    /// <summary>
+    /// Binds ahead the step hooks of the behaviours of an object made to wait in a pool, as the pool fills, so that their first
+    /// joining in a step binds nothing. What they run and when is as it would be otherwise.
+    /// </summary>
+    public void BindHooksAhead(SceneObject made)
+    {
+        made.CollectComponents(_madeBehaviours, includeInactive: true);
+        try
+        {
+            foreach (var behaviour in _madeBehaviours)
+            {
+                if (IsAlive(behaviour))
+                    HooksOf(behaviour, WorkOf(behaviour));
+            }
+        }
+        finally
+        {
+            _madeBehaviours.Clear();
+        }
+    }
+
+    private readonly List<ISimulationBehaviour> _madeBehaviours = [];
 
     // Only the hooks that its kind runs are bound, and a kind's work never changes.
     private BoundHooks HooksOf(ISimulationBehaviour behaviour, StepWork work)

@@ -79,6 +79,31 @@ public class SimulationManagerTests : ClockTest
         Assert.Equal("+A <early <Zed <b <b <A >early >Zed >b >b >A", TakeCalls());
     }
 
+    // Past a hundred and twenty-eight the join is merged rather than inserted: the order must be the same stable one.
+    [Fact]
+    public void AJoinOfManyKeepsTheOrderOfNameThenClassThenRegistration()
+    {
+        BeginMatch();
+        Step();
+        var random = new Random(7);
+        var joined = new List<(string Name, string Kind, int Registered)>();
+        for (var i = 0; i < 300; i++)
+        {
+            var name = $"n{random.Next(40)}";
+            var early = random.Next(3) == 0;
+            var probe = early ? AddProbe<EarlyProbe>(name) : AddProbe(name);
+            var registered = i;
+            probe.Updating = () => Calls.Add($"#{registered}");
+            joined.Add((name, early ? nameof(EarlyProbe) : nameof(Probe), i));
+        }
+
+        Step();
+
+        var expected = joined.OrderBy(entry => entry.Name, StringComparer.Ordinal).ThenBy(entry => entry.Kind, StringComparer.Ordinal)
+            .Select(entry => $"#{entry.Registered}");
+        Assert.Equal(expected, Calls.Where(call => call.StartsWith('#')));
+    }
+
     [Fact]
     public void NumberedNamesJoinInTheOrderOfTheirWrittenNames()
     {
@@ -304,6 +329,29 @@ public class SimulationManagerTests : ClockTest
         Step();
 
         Assert.Equal("+f <b <c <f >a >b >c >e >f <b <c <f >a >b >c >e >f", string.Join(' ', heard));
+    }
+
+    // A pool binds the hooks of what it makes before the object ever joins: it must join later and step as if it had not.
+    [Fact]
+    public void BehavioursBoundAheadAsAPoolFillsJoinWhenEnabledAndRunOnlyTheirHooks()
+    {
+        BeginMatch();
+        Step();
+        var heard = new List<string>();
+        var made = new SceneObject("pooled");
+        made.SetActive(false);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(made.Transform, false);
+        child.AddComponent<DeclaredUpdatesOnly>().Heard = heard;
+        made.AddComponent<Probe>().Calls = heard;
+
+        Clock.BindHooksAhead(made);
+        Step();
+        Assert.Empty(heard);
+
+        made.SetActive(true);
+        Step();
+        Assert.Equal("+pooled <pooled >child >pooled", string.Join(' ', heard));
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public partial class CombatUnit
         base.OnCreated();
         if (HasCollider && ForceCombatUnitLayer && CombatUnitLayer != Layers.None)
             SceneObject.Layer = CombatUnitLayer;
+
+        // The death sequence's alarms are bound with the unit, as a pool fills, rather than by the step of its first death.
+        (_deathHideMeshAlarm, _deathExplosionAlarm, _deathVFXAlarm, _despawnAlarm) = (DeathHideMeshAlarm, DeathExplosionAlarm, DeathVFXAlarm, DespawnAlarm);
     }
 
     public override void Reset()

@@ -25,6 +25,9 @@ public partial class Unit
 
     // The unit's own copies of its materials, which the hit flash tints; listed again whenever the renderers change.
     protected List<Material>? _damageMaterials;
+
+    // Made with the unit, and taken up as the damage materials' list at their first caching.
+    private List<Material>? _damageMaterialsMade;
     protected float _damageIntensity;
     protected float _damageDurationSecs;
     protected float _damageTimerSecs;
@@ -148,7 +151,7 @@ public partial class Unit
     {
         // A pooled unit fills the list it had in its last life; a new one is made at the size it needs.
         SceneObject.CollectComponents(s_renderers, includeInactive: true);
-        (_damageMaterials ??= new List<Material>(s_renderers.Count)).Clear();
+        (_damageMaterials ??= _damageMaterialsMade ?? new List<Material>(s_renderers.Count)).Clear();
         try
         {
             foreach (Renderer renderer in s_renderers)
@@ -177,6 +180,9 @@ public partial class Unit
         {
             foreach (Renderer renderer in s_renderers)
                 _ = renderer.Material;
+
+            // The list the hit flash tints is made here too, with room for the weapons' renderers that join the model's.
+            _damageMaterialsMade = new List<Material>(2 * s_renderers.Count);
         }
         finally
         {

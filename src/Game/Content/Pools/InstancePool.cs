@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.Content;
 
 /// <summary>The instances of one template, reused last in, first out. They survive scene loads until the pool is cleared.</summary>
@@ -35,6 +37,7 @@ public class InstancePool
             instances.Add(Alloc());
 
         instances.ForEach(Free);
+        SizeForAll();
     }
 
     /// <summary>An active instance, or null when the pool has no template.</summary>
@@ -65,6 +68,7 @@ public class InstancePool
     {
         for (int i = 0; i < count && Template != null; i++)
             Shelve(CreateInstance(Template));
+        SizeForAll();
     }
 
     public bool IsFree(SceneObject? obj) => obj != null && _free.Contains(obj);
@@ -91,10 +95,19 @@ public class InstancePool
         Template = null;
     }
 
+    // While it fills, the pool makes room to hand out every instance it holds, so that handing them out grows nothing.
+    private void SizeForAll()
+    {
+        int all = _pool.Count + _inUseAt.Count;
+        _inUse.EnsureCapacity(_inUse.Count + _pool.Count);
+        _inUseAt.EnsureCapacity(all);
+    }
+
     private static SceneObject CreateInstance(SceneObject template)
     {
         SceneObject instance = EngineObject.Instantiate(template);
         EngineObject.KeepAcrossScenes(instance);
+        SimulationManager.Instance?.BindHooksAhead(instance);
         return instance;
     }
 

@@ -37,8 +37,11 @@ public partial class SteerableUnitComponent : ExtendedComponent, IMovingObject, 
     private IUnitFacade? _unit;
     private IMoveUnits _mover = null!;
     private IHeightNavigator _heights = null!;
-    private readonly List<ISteeringBehaviour> _steeringComponents = [];
-    private readonly List<IOrientationBehaviour> _orientationComponents = [];
+
+    // Room for a unit's behaviours from its making, as its pool fills, so that its first enabling grows no list.
+    private const int BehavioursAtFirst = 4;
+    private readonly List<ISteeringBehaviour> _steeringComponents = new(BehavioursAtFirst);
+    private readonly List<IOrientationBehaviour> _orientationComponents = new(BehavioursAtFirst);
     private readonly SteeringOutput _steering = new();
     private readonly OrientationOutput _orientation = new();
     private readonly SteeringInput _steeringInput = new();

@@ -32,7 +32,8 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
     private SteerForPathComponent? _steerForPath;
     private Unit? _unit;
     // Filled anew at each enabling, in place, since a pooled pilot is enabled once a life.
-    private readonly List<IUnitCanPath> _unitCanPath = [];
+    // Sized when the navigator is made, as its pool fills, so that its first enabling grows nothing.
+    private readonly List<IUnitCanPath> _unitCanPath = new(4);
     private bool _forceUpdateGoal;
 
     public bool DestinationReached => _reachedDestination;

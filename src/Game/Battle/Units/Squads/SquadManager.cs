@@ -3,7 +3,10 @@ namespace Game.Battle;
 /// <summary>The squads of one side by id; a squad is made on first use and kept for the battle.</summary>
 public class SquadManager
 {
-    private readonly Dictionary<int, Squad> _squads = [];
+    // A battle makes a squad at each deploy and keeps them all: room for a long battle's is made with the manager, as the
+    // battle loads, rather than grown in the steps that deploy.
+    private const int SquadsAtFirst = 512;
+    private readonly Dictionary<int, Squad> _squads = new(SquadsAtFirst);
     private int _nextSquadID = 1;
 
     public int NextSquadId() => _nextSquadID++;

@@ -17,6 +17,12 @@ public sealed partial class PathSmoother : ISmoothPaths
 
         var maxCost = Math.Min(costStrategy.GetCellCost(startCell, unitProps), costStrategy.GetCellCost(endCell, unitProps));
         var betweenEnds = MatrixBounds.Combine(BoundsOf(startCell), BoundsOf(endCell));
+
+        // The usual strategies charge a cell's own cost, and a flat cell lets a unit in by its kind alone, whichever cell it
+        // comes from: those are read directly, the unit's kind once, rather than through the interfaces for each cell.
+        var chargesCellCost = costStrategy.GetType() is var kind
+            && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
+        var attributes = unitProps.attributes;
         var tangents = from.x > to.x ? Tangents.Create(to, from, unitProps.radius, matrix) : Tangents.Create(from, to, unitProps.radius, matrix);
         for (var x = tangents.firstColumn; x <= tangents.lastColumn; x++)
         {
@@ -28,7 +34,10 @@ public sealed partial class PathSmoother : ISmoothPaths
                 var mayBeCrossed = cell != startCell && betweenEnds.Contains(x, z);
                 if (!mayBeCrossed && tangents.IsOutsideSecants((fVector3)cell.position))
                     continue;
-                if (costStrategy.GetCellCost(cell, unitProps) > maxCost || !cell.IsWalkableFrom(startCell, unitProps))
+                if ((chargesCellCost ? cell.cost : costStrategy.GetCellCost(cell, unitProps)) > maxCost)
+                    return false;
+                var isFlat = cell.GetType() == typeof(FlatCell) || cell.GetType() == typeof(FlatClearanceCell);
+                if (!(isFlat ? cell.IsWalkable(attributes) : cell.IsWalkableFrom(startCell, unitProps)))
                     return false;
             }
         }
@@ -63,13 +72,17 @@ public sealed partial class PathSmoother : ISmoothPaths
     {
         points.Clear();
         points.Add(path.MakePosition(request.to));
-        var later = goal;
-        for (var node = goal.predecessor; node?.predecessor is { } earlier; node = earlier)
+        // Each node is asked once whether it is a portal's and where it lies, as it moves from earlier to the node to later.
+        var node = goal.predecessor;
+        var (laterAtPortal, laterAt) = (goal is IPortalNode, goal.position);
+        var (nodeAtPortal, nodeAt) = node != null ? (node is IPortalNode, node.position) : default;
+        for (; node?.predecessor is { } earlier; node = earlier)
         {
-            var isAtPortal = later is IPortalNode || node is IPortalNode || earlier is IPortalNode;
-            if (isAtPortal || earlier.position - node.position != node.position - later.position)
+            var (earlierAtPortal, earlierAt) = (earlier is IPortalNode, earlier.position);
+            if (laterAtPortal || nodeAtPortal || earlierAtPortal || earlierAt - nodeAt != nodeAt - laterAt)
                 points.Add(node);
-            later = node;
+            (laterAtPortal, laterAt) = (nodeAtPortal, nodeAt);
+            (nodeAtPortal, nodeAt) = (earlierAtPortal, earlierAt);
         }
 
         if (points.Count == 1 && goal.predecessor != null)
