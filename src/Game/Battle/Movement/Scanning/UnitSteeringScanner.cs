@@ -16,7 +16,13 @@ public partial class UnitSteeringScanner : SteeringScanner
     // array is a plain write, where a store into an array of an interface has its type checked.
     private Kept[] _found = new Kept[8];
     private Found[] _distances = new Found[8];
+    private ulong[] _keys = new ulong[8];
     private Unit? _unit;
+
+    // A packed key of the sort: a squared distance of up to 2^43 raw units, a way of about 700 metres, above a place of 20 bits.
+    private const int PackedIndexBits = 20;
+    private const int PackedDistanceBits = 64 - PackedIndexBits - 1;
+    private const ulong PackedIndexMask = (1UL << PackedIndexBits) - 1;
 
     // What the scans of one pass of the scanners' schedule read of each unit they meet, by registry index: nothing changes it
     // while the pass runs, since only scanners run in it and a scan only reads, and in a crowd each unit is met by many scans.
@@ -50,6 +56,7 @@ public partial class UnitSteeringScanner : SteeringScanner
         UnitFactory.MarkNear(centre, scanRadius, near);
         long sureReach = fMath3D.SureSquaredReach(scanRadius);
         var found = 0;
+        ulong spread = 0;
         var scanners = NavLoadBalancer.scanners;
         var stamp = scanners.isRunningPass ? scanners.passes : --s_loneScans;
         if (s_neighbours.Length < registry.Length)
@@ -68,7 +75,7 @@ public partial class UnitSteeringScanner : SteeringScanner
                 neighbour.Renew(stamp, candidate);
             if (!neighbour.IsCandidate || ReferenceEquals(candidate, _unit))
                 continue;
-            if (!candidate.AllowToBeAvoidedBy(_unit))
+            if (neighbour.AsksEach ? !candidate.AllowToBeAvoidedBy(_unit) : !neighbour.IsAvoided || ReferenceEquals(neighbour.Refused, _unit))
                 continue;
             if (!fMath3D.SurelyWithinRadius2D(candidate.Transform, candidate.LocalBounds, centre, sureReach)
                 && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius))
@@ -86,7 +93,9 @@ public partial class UnitSteeringScanner : SteeringScanner
             if (found == _found.Length)
                 (_found, _distances) = (Grown(_found), Grown(_distances));
             _found[found].Facade = facade;
-            _distances[found] = new Found((neighbour.Position - position).sqrMagnitude, found);
+            var distance = (neighbour.Position - position).sqrMagnitude;
+            _distances[found] = new Found(distance, found);
+            spread |= (ulong)distance.value;
             found++;
         }
 
@@ -96,7 +105,10 @@ public partial class UnitSteeringScanner : SteeringScanner
         if (sortUnitsWithDistance)
         {
             _unitPositionComparer.compareTo = position;
-            SortByDistance(order);
+            if (spread < 1UL << PackedDistanceBits && (ulong)found <= PackedIndexMask)
+                SortPacked(order);
+            else
+                SortByDistance(order);
         }
 
         foreach (var entry in order)
@@ -116,6 +128,28 @@ public partial class UnitSteeringScanner : SteeringScanner
                 order[slot] = order[slot - 1];
             order[slot] = entry;
         }
+    }
+
+    // The same sort on the pairs packed each into one key, the distance above its place in the order found, while every distance
+    // and place fits: the keys order as the pairs do, ties by the order found, and a move or a comparison is of one word.
+    private void SortPacked(Span<Found> order)
+    {
+        if (_keys.Length < order.Length)
+            _keys = new ulong[Math.Max(order.Length, 2 * _keys.Length)];
+        var keys = _keys.AsSpan(0, order.Length);
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = ((ulong)order[i].Distance.value << PackedIndexBits) | (uint)order[i].Index;
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            var slot = i;
+            for (; slot > 0 && keys[slot - 1] > key; slot--)
+                keys[slot] = keys[slot - 1];
+            keys[slot] = key;
+        }
+
+        for (var i = 0; i < keys.Length; i++)
+            order[i] = new Found(f32.FromRaw((long)(keys[i] >> PackedIndexBits)), (int)(keys[i] & PackedIndexMask));
     }
 
     private static T[] Grown<T>(T[] items)
@@ -146,11 +180,24 @@ public partial class UnitSteeringScanner : SteeringScanner
         public f32 Height;
         public fVector3 Position;
 
+        // Whether it lets itself be avoided: a troop's answer is read once a pass, as the unit it refuses and the answer for every
+        // other; any other unit is asked by each scan.
+        public bool AsksEach;
+        public bool IsAvoided;
+        public Unit? Refused;
+
         // In place, as one read anew: what a unit met in an earlier pass or a unit since filed under the index was is all forgotten.
         public void Renew(int stamp, Unit unit)
         {
             (Stamp, Unit, HasExtent) = (stamp, unit, false);
             (Facade, IsCandidate) = UnitFactory.IsLiveCombatUnit(unit) && unit.HasCollider && unit.UnitFacade is { } facade ? (facade, true) : (null, false);
+            Refused = null;
+            if (!IsCandidate)
+                return;
+            if (unit is Troop troop)
+                (AsksEach, IsAvoided) = (false, troop.AllowToBeAvoidedByAllBut(out Refused));
+            else
+                (AsksEach, IsAvoided) = (true, false);
         }
 
         public void TakeExtent()

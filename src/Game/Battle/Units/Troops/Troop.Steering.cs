@@ -27,16 +27,28 @@ public partial class Troop
     }
 
     /// <summary>Walking infantry and the pilot boarding this troop are not steered around; standing ones are.</summary>
-    public override bool AllowToBeAvoidedBy(Unit other)
+    public sealed override bool AllowToBeAvoidedBy(Unit other)
     {
         if (_myEmbarkingPilot != null && ReferenceEquals(other, _myEmbarkingPilot))
             return false;
 
-        return UnitType switch
-        {
-            UnitFactory.UnitType.Pilot or UnitFactory.UnitType.Grunt or UnitFactory.UnitType.Hologram =>
-                _pilotController == null || !_pilotController.IsMoving,
-            _ => true,
-        };
+        return IsAvoidedByItsKind();
     }
+
+    /// <summary>
+    /// <see cref="AllowToBeAvoidedBy"/> in two parts, for a caller that asks it of many units while none of them changes: the one
+    /// unit refused whatever the answer, and the answer for every other.
+    /// </summary>
+    public bool AllowToBeAvoidedByAllBut(out Unit? refused)
+    {
+        refused = _myEmbarkingPilot != null ? _myEmbarkingPilot : null;
+        return IsAvoidedByItsKind();
+    }
+
+    private bool IsAvoidedByItsKind() => UnitType switch
+    {
+        UnitFactory.UnitType.Pilot or UnitFactory.UnitType.Grunt or UnitFactory.UnitType.Hologram =>
+            _pilotController == null || !_pilotController.IsMoving,
+        _ => true,
+    };
 }

@@ -45,6 +45,10 @@ public class TroopAnswersTests : TroopSceneTest
 
         Assert.Equal((false, true), (grandar.AllowToBeAvoidedBy(pilot), grandar.AllowToBeAvoidedBy(other)));
         Assert.True(other.AllowToBeAvoidedBy(grandar));
+
+        // The answer as a neighbour scan reads it once for all its askers: the boarding pilot alone is refused.
+        Assert.Equal((true, (Unit?)pilot), (grandar.AllowToBeAvoidedByAllBut(out var refused), refused));
+        Assert.Equal((true, (Unit?)null), (other.AllowToBeAvoidedByAllBut(out var none), none));
     }
 
     [Fact]
