@@ -286,29 +286,6 @@ public sealed partial class SimulationManager
         return work;
     }
 
-    /// <summary>
-    /// Binds ahead the step hooks of the behaviours of an object made to wait in a pool, as the pool fills, so that their first
-    /// joining in a step binds nothing. What they run and when is as it would be otherwise.
-    /// </summary>
-    public void BindHooksAhead(SceneObject made)
-    {
-        made.CollectComponents(_madeBehaviours, includeInactive: true);
-        try
-        {
-            foreach (var behaviour in _madeBehaviours)
-            {
-                if (IsAlive(behaviour))
-                    HooksOf(behaviour, WorkOf(behaviour));
-            }
-        }
-        finally
-        {
-            _madeBehaviours.Clear();
-        }
-    }
-
-    private readonly List<ISimulationBehaviour> _madeBehaviours = [];
-
     // Only the hooks that its kind runs are bound, and a kind's work never changes.
     private BoundHooks HooksOf(ISimulationBehaviour behaviour, StepWork work)
     {

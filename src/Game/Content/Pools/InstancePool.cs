@@ -1,5 +1,3 @@
-using Game.Lockstep;
-
 namespace Game.Content;
 
 /// <summary>The instances of one template, reused last in, first out. They survive scene loads until the pool is cleared.</summary>
@@ -107,7 +105,6 @@ public class InstancePool
     {
         SceneObject instance = EngineObject.Instantiate(template);
         EngineObject.KeepAcrossScenes(instance);
-        SimulationManager.Instance?.BindHooksAhead(instance);
         return instance;
     }
 
