@@ -33,8 +33,12 @@ public partial class Troop
         {
             if (RodeoEnemy != null)
             {
+                // The Grandar moves on every step, and a goal planned anew each time it moved would be dropped before its path
+                // came back: the rider would stand where it chose its Grandar, which never aims at its rider, for good. The
+                // navigator's own replans keep the way fresh.
                 pos = RodeoEnemy.Transform.position;
                 stopDistance = _RodeoStopDistance;
+                tryUpdateGoal = false;
             }
             else
             {

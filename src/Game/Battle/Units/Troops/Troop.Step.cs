@@ -37,11 +37,12 @@ public partial class Troop
     }
 
     // A rider that has chosen its Grandar has no target to fight, so no task moves it: the troop runs after the Grandar itself,
-    // and leaves the mount, once near, to the chase of its task.
+    // and mounts it once near. Its tasks may instead hold it to shoot the Grandar as a passing enemy, and a rider left so would
+    // stand off for good, the one pilot fighting a Grandar that never aims at its own rider.
     private void ChaseRodeoEnemy()
     {
-        if (RodeoEnemy != null && fVector3.SqrDistanceXZ(Transform.position, RodeoEnemy.Transform.position) >= _RodeoStopDistance * _RodeoStopDistance)
-            ChaseTarget(RodeoEnemy.Transform.position, _RodeoStopDistance, forceNoGuardPosition: true, tryUpdateGoal: true);
+        if (RodeoEnemy != null)
+            ChaseTarget(RodeoEnemy.Transform.position, _RodeoStopDistance, forceNoGuardPosition: true, tryUpdateGoal: false);
     }
 
     private void AbilitySimulationUpdate()

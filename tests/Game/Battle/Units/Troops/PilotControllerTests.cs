@@ -116,6 +116,25 @@ public class PilotControllerTests : TroopSceneTest
         Assert.Equal(new fVector3(9, 0, 0), navigation.Destination);
     }
 
+    [Fact]
+    public void ARiderRunsToItsGrandarAsItMovesAndItsTasksGoalsNeitherDropNorReplanItsWay()
+    {
+        Troop rider = SpawnTroop(Walker);
+        Troop grandar = SpawnTroop(Grandar, UnitFactory.TeamColor.Blue, x: 20f);
+        var navigation = rider.GetComponent<RecordingNavigation>()!;
+        InNextStep(() => rider.Rodeo(grandar.SceneObject));
+
+        // The tasks go on ordering the rider to its hard point, each step anew, while its Grandar walks on.
+        for (var step = 1; step <= 5; step++)
+        {
+            grandar.Transform.position = new fVector3(20 + step, 0, 0);
+            InNextStep(() => rider.ChaseTarget(new fVector3(0, 0, -30), (f32)13.5f, false, true));
+            Assert.Equal(grandar.Transform.position, navigation.Destination);
+        }
+
+        Assert.Empty(navigation.Calls);
+    }
+
     /// <summary>A path follower that stands still and notes what it is told.</summary>
     public class RecordingNavigation : Component, INavigation
     {

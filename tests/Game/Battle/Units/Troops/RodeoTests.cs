@@ -33,6 +33,20 @@ public class RodeoTests : TroopSceneTest
         Assert.False(grandar.CanBeRodeoed(SpawnTroop(Rider, x: 5f)));
     }
 
+    [Fact]
+    public void ARiderThatItsTasksHoldNearItsGrandarStillMountsIt()
+    {
+        var (rider, grandar) = (SpawnTroop(Rider), SpawnTroop(Grandar, Blue, x: 3f));
+        InNextStep(() => rider.Rodeo(grandar.SceneObject));
+
+        // Its tasks hold it where it stands, to shoot the Grandar as a passing enemy; no task's chase comes.
+        for (var step = 0; step < 3 && rider.CurrentRodeoState == Troop.RodeoState.Acquire; step++)
+            InNextStep(() => rider.StopMoving(allowDash: true));
+
+        // This rider has no rodeo action to play, so its ride ends as it mounts, and both leave the rodeo.
+        Assert.Equal((Troop.RodeoState.Off, (Troop?)null, (Troop?)null), (rider.CurrentRodeoState, rider.RodeoEnemy, grandar.RodeoEnemy));
+    }
+
     [Theory]
     [InlineData(24.5f, true)]
     [InlineData(25.5f, false)]
@@ -110,11 +124,11 @@ public class RodeoTests : TroopSceneTest
     public void ARiderMountsWithinFiveUnitsWhateverStopDistanceItWasGivenAndIsThenFrozen()
     {
         var (rider, grandar) = (SpawnTroop(Pilot), SpawnTroop(Grandar, Blue, x: 4.5f));
-        InNextStep(() => rider.Rodeo(grandar.SceneObject));
 
         bool arrived = false, moved = true;
         InNextStep(() =>
         {
+            rider.Rodeo(grandar.SceneObject);
             arrived = rider.ChaseTarget(new fVector3(-40, 0, 0), (f32)0.1f, false, false);
             moved = rider.ChaseTarget(new fVector3(-40, 0, 0), (f32)100, false, false);
         });
@@ -125,7 +139,8 @@ public class RodeoTests : TroopSceneTest
     [Fact]
     public void TheGrandarTakesTheRodeoDamageOnceAtTheJumpOffAndCannotBeRiddenAgain()
     {
-        var (rider, grandar) = (SpawnTroop(Rider), SpawnTroop(Grandar, Blue, x: 4f));
+        // Out of mounting reach, so that the rider's own chase does not take it on and off at once.
+        var (rider, grandar) = (SpawnTroop(Rider), SpawnTroop(Grandar, Blue, x: 10f));
         InNextStep(() => rider.Rodeo(grandar.SceneObject));
 
         InNextStep(rider.OnRodeoDismount);
