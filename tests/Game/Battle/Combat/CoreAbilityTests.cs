@@ -125,10 +125,7 @@ public class CoreAbilityTests : EffectSceneTest
     [Fact]
     public void TheAbilityOfATroopThatDiedComesToTheNextTroopAsNew()
     {
-        Rows(new AbilityData
-        {
-            ID = "smoke", Script = "Ability_Malware", RechargeTime = 1f, ChargeOnDeactivated = true, Trigger1 = "OnHardpointCap",
-        });
+        Rows(new AbilityData { ID = "smoke", Script = "Ability_Malware", RechargeTime = 1f, ChargeOnDeactivated = true, Trigger1 = "OnHardpointCap" });
         MirovanDataManager.UnitDatabase[Pilot].Ability = "smoke";
         Troop first = SpawnPilot();
         CoreAbility ability = first.Abilities[0];

@@ -12,40 +12,47 @@ public abstract partial class CoreAbility
 {
     private const int MostKeptPerKind = 32;
 
+    // How each registered class is put back as new, made with the registry, before any battle needs one.
+    private static readonly Dictionary<Type, Kind> s_kinds = [];
+
     [ThreadStatic]
-    private static Dictionary<Type, Kind>? t_kinds;
+    private static Dictionary<Type, Stack<CoreAbility>>? t_free;
 
     // The activation animations whose end is still due: that alarm is not cancelled when the ability ends.
     private int _animationEndsDue;
 
+    static CoreAbility()
+    {
+        foreach (Type type in _coreAbilityTypes.Values)
+            s_kinds.Add(type, new Kind(type));
+    }
+
     private static CoreAbility Make(Type type) =>
-        t_kinds != null && t_kinds.TryGetValue(type, out Kind? kind) && kind.Free.TryPop(out CoreAbility? ability)
+        t_free != null && t_free.TryGetValue(type, out Stack<CoreAbility>? free) && free.TryPop(out CoreAbility? ability)
             ? ability
             : (CoreAbility)Activator.CreateInstance(type)!;
 
     /// <summary>Takes back an ability that its troop destroyed at its death and dropped; it reads as new at once.</summary>
     internal static void LetGo(CoreAbility ability)
     {
-        if (ability._animationEndsDue != 0)
+        Type type = ability.GetType();
+        if (ability._animationEndsDue != 0 || !s_kinds.TryGetValue(type, out Kind? kind))
             return;
 
-        Type type = ability.GetType();
-        var kinds = t_kinds ??= [];
-        if (!kinds.TryGetValue(type, out Kind? kind))
-            kinds.Add(type, kind = new Kind(type));
-        if (kind.Free.Count >= MostKeptPerKind || kind.Free.Contains(ability))
+        var frees = t_free ??= [];
+        if (!frees.TryGetValue(type, out Stack<CoreAbility>? free))
+            frees.Add(type, free = new(MostKeptPerKind));
+        if (free.Count >= MostKeptPerKind || free.Contains(ability))
             return;
         kind.Renew(ability);
-        kind.Free.Push(ability);
+        free.Push(ability);
     }
 
     private sealed class Kind(Type type)
     {
-        // Made and never initialised: a new ability's every field, its initial values included.
+        // Made and never initialised: a new ability's every field, its initial values included. Only read.
         private readonly CoreAbility _unused = (CoreAbility)Activator.CreateInstance(type)!;
         private readonly Action<CoreAbility, CoreAbility> _copy = EmitCopier(type);
-
-        public Stack<CoreAbility> Free { get; } = new();
 
         public void Renew(CoreAbility ability)
         {
