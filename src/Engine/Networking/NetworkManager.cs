@@ -6,6 +6,9 @@ public class NetworkManager : Component
     /// <summary>The controller id of a client's one player: the add-player request carries none, since a client has only that one.</summary>
     public const short FIRST_PLAYER_CONTROLLER_ID = 0;
 
+    /// <summary>The channel of the manager's own messages: ready, add-player, spawn and despawn.</summary>
+    public const int CONTROL_CHANNEL = 0;
+
     private NetworkServer? _server;
     private NetworkClient? _client;
 
@@ -20,6 +23,9 @@ public class NetworkManager : Component
 
     /// <summary>Whether a client asks for its player object as soon as it is connected.</summary>
     public bool AutoCreatePlayer { get; set; } = true;
+
+    /// <summary>The channels by number, as a role reads them when it starts; every message names the one that it goes on.</summary>
+    public List<ChannelDelivery> Channels { get; set; } = [ChannelDelivery.Reliable];
 
     public string? NetworkAddress { get; set; }
 
