@@ -8,10 +8,7 @@ internal sealed class ChannelTable
 
     private ChannelTable(ChannelDelivery[] deliveries, int packetSize) => (_deliveries, _packetSize) = (deliveries, packetSize);
 
-    public static ChannelTable Of(NetworkManager manager) =>
-        manager.Channels.Count > NetworkManager.CONTROL_CHANNEL
-            ? new ChannelTable([.. manager.Channels], manager.Config.PacketSize)
-            : throw new InvalidOperationException($"The network manager on {manager.SceneObject.Path} defines no channels: it needs at least its control channel.");
+    public static ChannelTable Of(NetworkManager manager) => new([.. manager.Channels], manager.Config.PacketSize);
 
     /// <summary>Whether a message of that length may go on the channel; logs why not.</summary>
     public bool Allows(int channel, int length)

@@ -37,6 +37,7 @@ public class NetworkManager : Component
     /// <returns>Whether the port could be opened.</returns>
     public bool StartServer()
     {
+        RequireControlChannel();
         StopServer();
         var transport = NetworkPort == 0 ? null : TransportFactory(Config);
         if (transport is not null && !transport.Listen(NetworkPort))
@@ -56,6 +57,7 @@ public class NetworkManager : Component
     /// <summary>An attempt that fails ends in <see cref="OnClientDisconnect"/>.</summary>
     public void StartClient()
     {
+        RequireControlChannel();
         StopClient();
         var transport = TransportFactory(Config);
         transport.Connect(NetworkAddress ?? "localhost", NetworkPort);
@@ -100,6 +102,13 @@ public class NetworkManager : Component
     {
         StopClient();
         StopServer();
+    }
+
+    // Before any socket opens: the first channel carries the manager's own messages, so no role starts without it.
+    private void RequireControlChannel()
+    {
+        if (Channels.Count <= CONTROL_CHANNEL)
+            throw new InvalidOperationException($"The network manager on {SceneObject.Path} defines no channels: it needs at least its control channel.");
     }
 
     internal NetworkBehaviour? FindTemplate(string className) =>
