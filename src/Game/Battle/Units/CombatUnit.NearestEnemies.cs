@@ -93,8 +93,8 @@ public partial class CombatUnit
                 return;
             f32 d = place.SqrDistanceXZ(_position);
 
-            // The fallen would be passed over when their turn came (see Next), and nothing in a choice heals them: left out
-            // here, they take no place in the heap, and the order of the others is the same.
+            // Those fallen since the squares were filed would be passed over when their turn came (see Next), and nothing in a
+            // choice heals them: left out here, they take no place in the heap, and the order of the others is the same.
             if (!_range.IsOut(d) && _registry[i].HitPoints > f64.zero)
                 NearestCandidates.Push(d, i, examined: false);
         }

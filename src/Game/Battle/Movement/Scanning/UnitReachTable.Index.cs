@@ -39,7 +39,8 @@ internal sealed partial class UnitReachTable
     private readonly FootprintClass[] _footprints = [new(SmallFootprint, FootprintCellSize), new(WideFootprint, FootprintCellSize)];
     private readonly PointGrid _otherReaches = new(CellSize);
 
-    // The combat units alone, one grid for each side and one for the rest, tagged by kind, for the searches of an enemy.
+    // The combat units alone, one grid for each side and one for the rest, tagged by kind, for the searches of an enemy. The fallen
+    // are left out: none is ever an enemy to engage, and one that gets hit points back has the places filed again.
     private readonly PointGrid[] _combatants = [new(CombatantCellSize), new(CombatantCellSize), new(CombatantCellSize)];
     private ulong[] _unplaced = [];
     private ulong[] _leaning = [];
@@ -134,7 +135,7 @@ internal sealed partial class UnitReachTable
         }
     }
 
-    private void FileGrid(ReadOnlySpan<UnitPlace> places)
+    private void FileGrid(ReadOnlySpan<UnitPlace> places, UnitRegistry units)
     {
         int words = PointGrid.WordsFor(places.Length);
         if (_unplaced.Length < words)
@@ -152,7 +153,7 @@ internal sealed partial class UnitReachTable
             ref readonly UnitPlace place = ref places[i];
             if (!place.HasPose || Math.Abs(place.X.value) > FarthestFiled || Math.Abs(place.Z.value) > FarthestFiled)
                 _unplaced[i >> 6] |= 1UL << (i & 63);
-            else if (place.IsCombatUnit)
+            else if (place.IsCombatUnit && units[i].HitPoints > f64.zero)
                 _combatants[SideOf(place.Team)].Add(i, place.X.value, place.Z.value, KindBit(place.Kind));
 
             // A unit that is not upright or not placed is taken wherever it stands; an upright one is filed by its footprint while
