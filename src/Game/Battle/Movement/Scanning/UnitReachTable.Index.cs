@@ -43,6 +43,9 @@ internal sealed partial class UnitReachTable
     // are left out: none is ever an enemy to engage, and one that gets hit points back has the places filed again.
     private readonly PointGrid[] _combatants = [new(CombatantCellSize), new(CombatantCellSize), new(CombatantCellSize)];
     private ulong[] _unplaced = [];
+
+    // Whether any unit is in that set: mostly none is, and a search then need not read the set's words.
+    private bool _anyUnplaced;
     private ulong[] _leaning = [];
     private ulong[] _grandars = [];
     private ulong[] _grandarsNotRed = [];
@@ -141,6 +144,7 @@ internal sealed partial class UnitReachTable
         if (_unplaced.Length < words)
             (_unplaced, _leaning) = (new ulong[words * 2], new ulong[words * 2]);
         Array.Clear(_unplaced);
+        _anyUnplaced = false;
         Array.Clear(_leaning);
         _otherReaches.Clear();
         foreach (FootprintClass footprints in _footprints)
@@ -152,7 +156,10 @@ internal sealed partial class UnitReachTable
         {
             ref readonly UnitPlace place = ref places[i];
             if (!place.HasPose || Math.Abs(place.X.value) > FarthestFiled || Math.Abs(place.Z.value) > FarthestFiled)
+            {
                 _unplaced[i >> 6] |= 1UL << (i & 63);
+                _anyUnplaced = true;
+            }
             else if (place.IsCombatUnit && units[i].HitPoints > f64.zero)
                 _combatants[SideOf(place.Team)].Add(i, place.X.value, place.Z.value, KindBit(place.Kind));
 

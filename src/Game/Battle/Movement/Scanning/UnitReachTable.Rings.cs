@@ -17,7 +17,8 @@ internal sealed partial class UnitReachTable
     private uint _searchKinds;
 
     /// <summary>The units of the filed registry whose place is not known, or lies too far for the squares: no search finds them.</summary>
-    public ReadOnlySpan<ulong> Unplaced() => _unplaced.AsSpan(0, PointGrid.WordsFor(_filedCount));
+    /// <remarks>Empty while there is none.</remarks>
+    public ReadOnlySpan<ulong> Unplaced() => _anyUnplaced ? _unplaced.AsSpan(0, PointGrid.WordsFor(_filedCount)) : default;
 
     /// <summary>
     /// Starts a search, after <see cref="Places"/>, of the combat units of the kinds, by their bits as <see cref="KindBit"/> gives
