@@ -214,6 +214,12 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     private void MoveDownByKey(int index, Slot slot)
     {
         var (heap, used) = (_heap, _used);
+        if (_itemsKeepPlace && _placesAreFields)
+        {
+            MoveDownByKeyKeepingFields(heap, used, index, slot);
+            return;
+        }
+
         for (var child = 2 * index + 1; child < used; child = 2 * index + 1)
         {
             var childKey = heap[child].Key;
@@ -227,6 +233,31 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         }
 
         Put(heap, index, slot);
+    }
+
+    // As MoveDownByKey, for items that keep their place in a heap item's property: each entry that moves up takes its new place,
+    // then its number, then itself, so that nothing the loop still needs has to outlast the store of the item.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void MoveDownByKeyKeepingFields(Slot[] heap, int used, int index, Slot slot)
+    {
+        for (var child = 2 * index + 1; child < used; child = 2 * index + 1)
+        {
+            var childKey = heap[child].Key;
+            if (child + 1 < used && heap[child + 1].Key <= childKey)
+                childKey = heap[++child].Key;
+            if (childKey >= slot.Key)
+                break;
+
+            ref readonly var moved = ref heap[child];
+            ref var place = ref heap[index];
+            Unsafe.As<HeapItem>(moved.Item).heapIndex = index;
+            place.Key = moved.Key;
+            place.Item = moved.Item;
+            index = child;
+        }
+
+        Unsafe.As<HeapItem>(slot.Item).heapIndex = index;
+        heap[index] = slot;
     }
 
     /// <summary>Takes the item's number again, where it sits, after the item changed in a way that moves it.</summary>
