@@ -198,6 +198,12 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     private void MoveUpByKey(int index, Slot slot)
     {
         var heap = _heap;
+        if (_itemsKeepPlace && _placesAreFields)
+        {
+            MoveUpByKeyKeepingFields(heap, index, slot);
+            return;
+        }
+
         while (index > 0)
         {
             var above = (index - 1) / 2;
@@ -235,8 +241,30 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         Put(heap, index, slot);
     }
 
-    // As MoveDownByKey, for items that keep their place in a heap item's property: each entry that moves up takes its new place,
-    // then its number, then itself, so that nothing the loop still needs has to outlast the store of the item.
+    // As MoveUpByKey and MoveDownByKey, for items that keep their place in a heap item's property: each entry that moves takes its
+    // new place, then its number, then itself, so that nothing the loop still needs has to outlast the store of the item.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void MoveUpByKeyKeepingFields(Slot[] heap, int index, Slot slot)
+    {
+        while (index > 0)
+        {
+            var above = (index - 1) / 2;
+            ref readonly var moved = ref heap[above];
+            if (moved.Key <= slot.Key)
+                break;
+
+            ref var place = ref heap[index];
+            Unsafe.As<HeapItem>(moved.Item).heapIndex = index;
+            place.Key = moved.Key;
+            place.Item = moved.Item;
+            index = above;
+        }
+
+        Unsafe.As<HeapItem>(slot.Item).heapIndex = index;
+        heap[index] = slot;
+    }
+
+    // The same, down.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void MoveDownByKeyKeepingFields(Slot[] heap, int used, int index, Slot slot)
     {
