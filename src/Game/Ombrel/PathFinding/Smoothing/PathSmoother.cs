@@ -25,15 +25,17 @@ public sealed partial class PathSmoother : ISmoothPaths
             && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
         var attributes = unitProps.attributes;
         var tangents = from.x > to.x ? Tangents.Create(to, from, unitProps.radius, matrix) : Tangents.Create(from, to, unitProps.radius, matrix);
+        // The cells are read from the matrix's array taken once, and a centre's height, which no secant asks, is not converted.
+        var cells = matrix.rawMatrix;
         for (var x = tangents.firstColumn; x <= tangents.lastColumn; x++)
         {
             var (firstRow, lastRow) = tangents.GetRows(x);
             for (var z = firstRow; z <= lastRow; z++)
             {
                 // The line can cross a cell whose centre lies beyond its ends, as the destination's often does.
-                var cell = matrix.rawMatrix[x, z];
+                var cell = cells[x, z];
                 var mayBeCrossed = cell != startCell && betweenEnds.Contains(x, z);
-                if (!mayBeCrossed && tangents.IsOutsideSecants((fVector3)cell.position))
+                if (!mayBeCrossed && tangents.IsOutsideSecants(cell.position))
                     continue;
                 if ((chargesCellCost ? cell.cost : costStrategy.GetCellCost(cell, unitProps)) > maxCost)
                     return false;
