@@ -32,11 +32,12 @@ public abstract partial class CoreAbility
             ? ability
             : (CoreAbility)Activator.CreateInstance(type)!;
 
-    /// <summary>Takes back an ability that its troop destroyed at its death and dropped; it reads as new at once.</summary>
+    /// <summary>Takes back an ability that its troop has ended and dropped; it reads as new at once.</summary>
     internal static void LetGo(CoreAbility ability)
     {
+        // One still going has its end due and is never kept.
         Type type = ability.GetType();
-        if (ability._animationEndsDue != 0 || !s_kinds.TryGetValue(type, out Kind? kind))
+        if (ability.IsActivated || ability._animationEndsDue != 0 || !s_kinds.TryGetValue(type, out Kind? kind))
             return;
 
         var frees = t_free ??= [];

@@ -32,8 +32,10 @@ public partial class Troop
         if (GameData.IsNone(abilityID))
             return;
         var index = _abilities.FindIndex(ability => ability.AbilityID == abilityID);
-        if (index >= 0)
-            _abilities.RemoveAt(index);
+        if (index < 0)
+            return;
+        _droppedAbilities.Add(_abilities[index]);
+        _abilities.RemoveAt(index);
     }
 
     /// <summary>Switches the first hosted ability on or off, charged or not.</summary>

@@ -60,6 +60,10 @@ public partial class Troop : CombatUnit
     private Troop? _myEmbarkingPilot;
     private CoreAbility? _coreAbility;
     private readonly List<CoreAbility> _abilities = [];
+
+    // Abilities this life stopped hosting without ending them: one lives at most as long as its troop, so its death ends those
+    // still going, or their timed end would act on the troop's next life.
+    private readonly List<CoreAbility> _droppedAbilities = [];
     private SceneObject? _coreAbilityChargeMeter;
     private Image? _coreAbilityMeterImg;
     private SceneObject? _embarkedMeter;
