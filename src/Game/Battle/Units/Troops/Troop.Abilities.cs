@@ -26,6 +26,19 @@ public partial class Troop
         return ability;
     }
 
+    /// <summary>Readies the abilities of that many troops of the record, as its pool readies the troops themselves.</summary>
+    public static void ReserveAbilities(UnitData record, int count)
+    {
+        foreach (string? abilityID in (ReadOnlySpan<string?>)[record.Ability, record.Ability1, record.Ability2, record.Ability3])
+        {
+            if (!GameData.IsNone(abilityID) && MirovanDataManager.AbilityDatabase.GetOrDefault(abilityID) is { } ability)
+                CoreAbility.Reserve(ability.Script, count);
+        }
+
+        if (!GameData.IsNone(record.CoreAbility) && MirovanDataManager.CoreAbilityDatabase.GetOrDefault(record.CoreAbility) is { } core)
+            CoreAbility.Reserve(core.Script, count);
+    }
+
     /// <summary>Stops hosting the first ability of that id, without ending it.</summary>
     public void RemoveAbility(string? abilityID)
     {
