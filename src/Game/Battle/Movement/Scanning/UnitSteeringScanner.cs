@@ -13,10 +13,12 @@ public partial class UnitSteeringScanner : SteeringScanner
     // The units found, in the order found, each with its distance from the unit, squared, as the comparer above works it out,
     // and its place in that order: the pairs are sorted rather than the list, whose every move of a reference would be marked
     // for the collector, and the list is filled once in their order. A facade sits in a struct of its own, whose store into the
-    // array is a plain write, where a store into an array of an interface has its type checked.
-    private Kept[] _found = new Kept[8];
-    private Found[] _distances = new Found[8];
-    private ulong[] _keys = new ulong[8];
+    // array is a plain write, where a store into an array of an interface has its type checked. Every scan shares them: one
+    // uses them only while it runs, on the simulation's thread, and leaves no unit in them, so a scanner new to a crowd grows
+    // nothing of its own.
+    private static Kept[] _found = new Kept[8];
+    private static Found[] _distances = new Found[8];
+    private static ulong[] _keys = new ulong[8];
     private Unit? _unit;
 
     // A packed key of the sort: a squared distance of up to 2^43 raw units, a way of about 700 metres, above a place of 20 bits.
@@ -132,7 +134,7 @@ public partial class UnitSteeringScanner : SteeringScanner
 
     // The same sort on the pairs packed each into one key, the distance above its place in the order found, while every distance
     // and place fits: the keys order as the pairs do, ties by the order found, and a move or a comparison is of one word.
-    private void SortPacked(Span<Found> order)
+    private static void SortPacked(Span<Found> order)
     {
         if (_keys.Length < order.Length)
             _keys = new ulong[Math.Max(order.Length, 2 * _keys.Length)];
