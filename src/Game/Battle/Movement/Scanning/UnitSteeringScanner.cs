@@ -30,6 +30,11 @@ public partial class UnitSteeringScanner : SteeringScanner
     private static Neighbour[] s_neighbours = [];
     private static int s_loneScans;
 
+    // The units of the table that no scan of the pass takes whatever its place, since they are no candidates or let none avoid
+    // them: the later scans of the pass pass them by before any test.
+    private static ulong[] s_turnedAway = [];
+    private static int s_turnedAwayStamp;
+
     // The table keeps the units it read, so it is emptied with the scanners' schedule and keeps nothing of a battle alive.
     static UnitSteeringScanner() => NavLoadBalancer.scanners.Cleared += () => Array.Clear(s_neighbours);
 
@@ -54,7 +59,6 @@ public partial class UnitSteeringScanner : SteeringScanner
         ReadOnlySpan<Unit> registry = UnitFactory.AllUnits.AsSpan();
         Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
         UnitFactory.MarkNear(centre, scanRadius, near);
-        long sureReach = fMath3D.SureSquaredReach(scanRadius);
         var found = 0;
         ulong spread = 0;
         var scanners = NavLoadBalancer.scanners;
@@ -62,9 +66,22 @@ public partial class UnitSteeringScanner : SteeringScanner
         if (s_neighbours.Length < registry.Length)
             s_neighbours = new Neighbour[Math.Max(registry.Length, 2 * s_neighbours.Length)];
         var neighbours = s_neighbours.AsSpan();
+        if (s_turnedAwayStamp != stamp || s_turnedAway.Length < near.Length)
+        {
+            if (s_turnedAway.Length < near.Length)
+                s_turnedAway = new ulong[Math.Max(near.Length, 2 * s_turnedAway.Length)];
+            Array.Clear(s_turnedAway);
+            s_turnedAwayStamp = stamp;
+        }
+
+        var turnedAway = s_turnedAway.AsSpan(0, near.Length);
+        for (var word = 0; word < near.Length; word++)
+            near[word] &= ~turnedAway[word];
+
+        // The box test decides where the reach alone does not: worked out ahead, it costs about what the footprint's test did.
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
-            if (places[i].IsOutOfReach(centre, scanRadius))
+            if (places[i].Upright && places[i].IsBeyondReach(centre, scanRadius))
                 continue;
 
             // A live candidate is the scanner's own unit only if it is the same object. Walking infantry refuse to be avoided, which
@@ -72,13 +89,20 @@ public partial class UnitSteeringScanner : SteeringScanner
             Unit candidate = registry[i];
             ref var neighbour = ref neighbours[i];
             if (neighbour.Stamp != stamp || !ReferenceEquals(neighbour.Unit, candidate))
+            {
                 neighbour.Renew(stamp, candidate);
+                if (!neighbour.IsCandidate || (!neighbour.AsksEach && !neighbour.IsAvoided))
+                    turnedAway[i >> 6] |= 1UL << (i & 63);
+            }
+
             if (!neighbour.IsCandidate || ReferenceEquals(candidate, _unit))
                 continue;
             if (neighbour.AsksEach ? !candidate.AllowToBeAvoidedBy(_unit) : !neighbour.IsAvoided || ReferenceEquals(neighbour.Refused, _unit))
                 continue;
-            if (!fMath3D.SurelyWithinRadius2D(candidate.Transform, candidate.LocalBounds, centre, sureReach)
-                && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius))
+            if (!neighbour.HasBox)
+                neighbour.TakeBox(candidate);
+            int within = neighbour.Box.WithinRadius2D(centre, scanRadius);
+            if (within == 0 || (within < 0 && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius)))
                 continue;
 
             var facade = neighbour.Facade!;
@@ -176,6 +200,8 @@ public partial class UnitSteeringScanner : SteeringScanner
         public IUnitFacade? Facade;
         public bool IsCandidate;
         public bool HasExtent;
+        public bool HasBox;
+        public fLevelBox Box;
         public f32 Base;
         public f32 Height;
         public fVector3 Position;
@@ -189,7 +215,7 @@ public partial class UnitSteeringScanner : SteeringScanner
         // In place, as one read anew: what a unit met in an earlier pass or a unit since filed under the index was is all forgotten.
         public void Renew(int stamp, Unit unit)
         {
-            (Stamp, Unit, HasExtent) = (stamp, unit, false);
+            (Stamp, Unit, HasExtent, HasBox) = (stamp, unit, false, false);
             (Facade, IsCandidate) = UnitFactory.IsLiveCombatUnit(unit) && unit.HasCollider && unit.UnitFacade is { } facade ? (facade, true) : (null, false);
             Refused = null;
             if (!IsCandidate)
@@ -198,6 +224,13 @@ public partial class UnitSteeringScanner : SteeringScanner
                 (AsksEach, IsAvoided) = (false, troop.AllowToBeAvoidedByAllBut(out Refused));
             else
                 (AsksEach, IsAvoided) = (true, false);
+        }
+
+        // The box test worked out ahead for the scans of the pass, which all ask it of the same pose.
+        public void TakeBox(Unit unit)
+        {
+            Box = new fLevelBox(unit.Transform, unit.LocalBounds);
+            HasBox = true;
         }
 
         public void TakeExtent()
