@@ -74,69 +74,79 @@ public partial class UnitSteeringScanner : SteeringScanner
             s_turnedAwayStamp = stamp;
         }
 
+        // The set walked a word at a time, lowest bit first, the units turned away taken out of each word as it is read. The box
+        // test decides where the reach alone does not: worked out ahead, it costs about what the footprint's test did.
         var turnedAway = s_turnedAway.AsSpan(0, near.Length);
         for (var word = 0; word < near.Length; word++)
-            near[word] &= ~turnedAway[word];
-
-        // The box test decides where the reach alone does not: worked out ahead, it costs about what the footprint's test did.
-        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
-            if (places[i].Upright && places[i].IsBeyondReach(centre, scanRadius))
-                continue;
-
-            // A live candidate is the scanner's own unit only if it is the same object. Walking infantry refuse to be avoided, which
-            // turns away many of those near enough, for far less than the box test.
-            Unit candidate = registry[i];
-            ref var neighbour = ref neighbours[i];
-            if (neighbour.Stamp != stamp || !ReferenceEquals(neighbour.Unit, candidate))
+            for (ulong bits = near[word] & ~turnedAway[word]; bits != 0; bits &= bits - 1)
             {
-                neighbour.Renew(stamp, candidate);
-                if (!neighbour.IsCandidate || (!neighbour.AsksEach && !neighbour.IsAvoided))
-                    turnedAway[i >> 6] |= 1UL << (i & 63);
+                int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
+                if (places[i].Upright && places[i].IsBeyondReach(centre, scanRadius))
+                    continue;
+
+                // A live candidate is the scanner's own unit only if it is the same object. Walking infantry refuse to be avoided, which
+                // turns away many of those near enough, for far less than the box test.
+                Unit candidate = registry[i];
+                ref var neighbour = ref neighbours[i];
+                if (neighbour.Stamp != stamp || !ReferenceEquals(neighbour.Unit, candidate))
+                {
+                    neighbour.Renew(stamp, candidate);
+                    if (!neighbour.IsCandidate || (!neighbour.AsksEach && !neighbour.IsAvoided))
+                        turnedAway[i >> 6] |= 1UL << (i & 63);
+                }
+
+                if (!neighbour.IsCandidate || ReferenceEquals(candidate, _unit))
+                    continue;
+                if (neighbour.AsksEach ? !candidate.AllowToBeAvoidedBy(_unit) : !neighbour.IsAvoided || ReferenceEquals(neighbour.Refused, _unit))
+                    continue;
+                if (!neighbour.HasBox)
+                    neighbour.TakeBox(candidate);
+                int within = neighbour.Box.WithinRadius2D(centre, scanRadius);
+                if (within == 0 || (within < 0 && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius)))
+                    continue;
+
+                var facade = neighbour.Facade!;
+                if (!neighbour.HasExtent)
+                    neighbour.TakeExtent();
+                var otherBase = neighbour.Base;
+                if (selfTop < otherBase || selfBase > otherBase + neighbour.Height)
+                    continue;
+                if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
+                    continue;
+
+                if (found == _found.Length)
+                    (_found, _distances, _keys) = (Grown(_found), Grown(_distances), Grown(_keys));
+                _found[found].Facade = facade;
+                var way = neighbour.Position - position;
+                var distance = way.x * way.x + way.y * way.y + way.z * way.z;
+                _distances[found] = new Found(distance, found);
+                _keys[found] = ((ulong)distance.value << PackedIndexBits) | ((uint)found & PackedIndexMask);
+                spread |= (ulong)distance.value;
+                found++;
             }
-
-            if (!neighbour.IsCandidate || ReferenceEquals(candidate, _unit))
-                continue;
-            if (neighbour.AsksEach ? !candidate.AllowToBeAvoidedBy(_unit) : !neighbour.IsAvoided || ReferenceEquals(neighbour.Refused, _unit))
-                continue;
-            if (!neighbour.HasBox)
-                neighbour.TakeBox(candidate);
-            int within = neighbour.Box.WithinRadius2D(centre, scanRadius);
-            if (within == 0 || (within < 0 && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius)))
-                continue;
-
-            var facade = neighbour.Facade!;
-            if (!neighbour.HasExtent)
-                neighbour.TakeExtent();
-            var otherBase = neighbour.Base;
-            if (selfTop < otherBase || selfBase > otherBase + neighbour.Height)
-                continue;
-            if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
-                continue;
-
-            if (found == _found.Length)
-                (_found, _distances) = (Grown(_found), Grown(_distances));
-            _found[found].Facade = facade;
-            var distance = (neighbour.Position - position).sqrMagnitude;
-            _distances[found] = new Found(distance, found);
-            spread |= (ulong)distance.value;
-            found++;
         }
 
         // Nearest to the unit itself first, not to the centre ahead of it; equally near ones in the order found. The order is
         // the comparer's, with each distance worked out once rather than at every comparison.
-        var order = _distances.AsSpan(0, found);
         if (sortUnitsWithDistance)
-        {
             _unitPositionComparer.compareTo = position;
-            if (spread < 1UL << PackedDistanceBits && (ulong)found <= PackedIndexMask)
-                SortPacked(order);
-            else
+        if (sortUnitsWithDistance && spread < 1UL << PackedDistanceBits && (ulong)found <= PackedIndexMask)
+        {
+            var keys = _keys.AsSpan(0, found);
+            SortPacked(keys);
+            foreach (var key in keys)
+                _units.Add(_found[(int)(key & PackedIndexMask)].Facade);
+        }
+        else
+        {
+            var order = _distances.AsSpan(0, found);
+            if (sortUnitsWithDistance)
                 SortByDistance(order);
+            foreach (var entry in order)
+                _units.Add(_found[entry.Index].Facade);
         }
 
-        foreach (var entry in order)
-            _units.Add(_found[entry.Index].Facade);
         Array.Clear(_found, 0, found);
         return null;
     }
@@ -154,15 +164,11 @@ public partial class UnitSteeringScanner : SteeringScanner
         }
     }
 
-    // The same sort on the pairs packed each into one key, the distance above its place in the order found, while every distance
-    // and place fits: the keys order as the pairs do, ties by the order found, and a move or a comparison is of one word.
-    private void SortPacked(Span<Found> order)
+    // The same sort on the pairs packed each into one key as they are found, the distance above the place in the order found,
+    // while every distance and place fits: the keys order as the pairs do, ties by the order found, and a move or a comparison
+    // is of one word.
+    private static void SortPacked(Span<ulong> keys)
     {
-        if (_keys.Length < order.Length)
-            _keys = new ulong[Math.Max(order.Length, 2 * _keys.Length)];
-        var keys = _keys.AsSpan(0, order.Length);
-        for (var i = 0; i < keys.Length; i++)
-            keys[i] = ((ulong)order[i].Distance.value << PackedIndexBits) | (uint)order[i].Index;
         for (var i = 1; i < keys.Length; i++)
         {
             var key = keys[i];
@@ -171,9 +177,6 @@ public partial class UnitSteeringScanner : SteeringScanner
                 keys[slot] = keys[slot - 1];
             keys[slot] = key;
         }
-
-        for (var i = 0; i < keys.Length; i++)
-            order[i] = new Found(f32.FromRaw((long)(keys[i] >> PackedIndexBits)), (int)(keys[i] & PackedIndexMask));
     }
 
     private static T[] Grown<T>(T[] items)
