@@ -123,6 +123,47 @@ public class CoreAbilityTests : EffectSceneTest
     }
 
     [Fact]
+    public void TheAbilityOfATroopThatDiedComesToTheNextTroopAsNew()
+    {
+        Rows(new AbilityData { ID = "smoke", Script = "Ability_Malware", RechargeTime = 1f, ChargeOnDeactivated = true, Trigger1 = "OnHardpointCap" });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "smoke";
+        Troop first = SpawnPilot();
+        CoreAbility ability = first.Abilities[0];
+        Step(12);
+        Assert.True(ability.IsReady);
+
+        InNextStep(() => Hit(first, 500f));
+        Troop next = SpawnPilot();
+
+        // Spawning ran the new troop's first step, which charged it once.
+        Assert.Same(ability, next.Abilities[0]);
+        Assert.Equal((next, false, false, false, (f32)Simulation.deltaTime), (ability.Owner, ability.IsReady, ability.IsActivated, ability.IsChargeCooldown, ability.Charge));
+        Assert.Equal([TriggerType.OnHardpointCap], ability.TriggerList);
+        Assert.Equal("smoke", ability.AbilityID);
+    }
+
+    [Fact]
+    public void AnAbilityWhoseTroopDiedInItsActivationAnimationIsNotHandedOnSoItsDueEndCannotCutTheNextOwnersShort()
+    {
+        Rows(new AbilityData { ID = "smoke", Script = "Ability_Malware", RechargeTime = 100f, AssociatedAnimation = "Smoke", ActivationAnimationDuration = 1f });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "smoke";
+        Troop first = SpawnPilot();
+        InNextStep(() => first.EnableAbility(true));
+        Assert.True(first.AbilityCeaseFire);
+        InNextStep(() => Hit(first, 500f));
+
+        Troop next = SpawnPilot();
+        Step();
+        InNextStep(() => next.EnableAbility(true));
+
+        // The first troop's animation would have ended 7 steps later; the next one's own ends 10 steps after it began.
+        Step(8);
+        Assert.True(next.AbilityCeaseFire);
+        Step(2);
+        Assert.False(next.AbilityCeaseFire);
+    }
+
+    [Fact]
     public void AnAbilitysVisualWithAnEndPhasePlaysItOutWhenTheAbilityEnds()
     {
         Assets.Mount(EffectRegistryTests.FadingVisual + ".yaml", EffectRegistryTests.FadingVisualYaml);

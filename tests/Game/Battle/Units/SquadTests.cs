@@ -49,6 +49,24 @@ public class SquadTests : UnitSceneTest
     }
 
     [Fact]
+    public void AnEmptiedSquadSeesNoneOfTheMembersOfTheSquadsMadeAfterItAndCanBeJoinedAgain()
+    {
+        var (emptied, next) = (new Squad(), new Squad());
+        CombatUnit a = Spawn(), b = Spawn(), c = Spawn();
+        emptied.Join(a, leader: false);
+        emptied.Leave(a, autoPromoteNewLeader: false);
+        emptied.Leave(a, autoPromoteNewLeader: false);
+
+        next.Join(b, leader: false);
+        Assert.Empty(emptied.Units);
+
+        emptied.Join(c, leader: false);
+        Assert.Equal([c], emptied.Units);
+        Assert.Equal([b], next.Units);
+        Assert.Equal((c, b), (emptied.Leader, next.Leader));
+    }
+
+    [Fact]
     public void SquadsAreMadeOnFirstUseAndKeptPerSide()
     {
         var manager = new SquadManager();

@@ -37,6 +37,7 @@ public abstract partial class CoreAbility
         if (hasAnimation && _activationAnimationDuration > 0f)
         {
             _abilityCeaseFire = _abilityNoMove = true;
+            _animationEndsDue++;
             SimulationAlarm.Schedule(Simulation.time + _activationAnimationDuration, _endActivationAnimation ??= EndActivationAnimation);
         }
 
@@ -89,6 +90,7 @@ public abstract partial class CoreAbility
 
     private void EndActivationAnimation()
     {
+        _animationEndsDue--;
         _abilityCeaseFire = _originalAbilityCeaseFire;
         _abilityNoMove = _originalAbilityNoMove;
         if (_owner is Troop troop)

@@ -86,7 +86,7 @@ public abstract partial class CoreAbility
     public virtual void Destroy() => DeActivate();
 
     private static CoreAbility? New(string? scriptName) =>
-        scriptName is not null && _coreAbilityTypes.TryGetValue(scriptName, out Type? type) ? (CoreAbility)Activator.CreateInstance(type)! : null;
+        scriptName is not null && _coreAbilityTypes.TryGetValue(scriptName, out Type? type) ? Make(type) : null;
 
     private static Dictionary<string, Type> BuildRegistry()
     {

@@ -3,12 +3,25 @@ namespace Game.Battle;
 /// <summary>The units deployed together from one card or one spawner wave, with the leader that the others follow.</summary>
 public partial class Squad
 {
+    // A battle makes a squad at each deploy and keeps it, emptied, for the battle: the squad borrows its member list at its
+    // first member and gives it back, empty, when its last one leaves, so that the lists of a battle's squads are those of
+    // its squads with members. Until then it reads as the empty list, which only the squads' own joining and leaving touch.
+    private const int MembersAtFirst = 8;
+    private static readonly List<CombatUnit> s_noMembers = [];
+    [ThreadStatic]
+    private static Stack<List<CombatUnit>>? t_spareMemberLists;
+
     public CombatUnit? Leader;
-    public List<CombatUnit> Units = [];
+
+    /// <summary>The members in joining order; the leader is one of them.</summary>
+    public List<CombatUnit> Units { get; private set; } = s_noMembers;
 
     /// <summary>Adds a member. The first member, or one sent as leader, leads, and every member turns to follow it afresh.</summary>
     public void Join(CombatUnit unit, bool leader)
     {
+        if (ReferenceEquals(Units, s_noMembers))
+            Units = (t_spareMemberLists ??= new()).TryPop(out List<CombatUnit>? spare) ? spare : new(MembersAtFirst);
+
         if (Leader != null && !leader)
         {
             Units.Add(unit);
@@ -35,6 +48,12 @@ public partial class Squad
         }
 
         unit.BtFollowMe = null;
+        if (Units.Count == 0 && !ReferenceEquals(Units, s_noMembers))
+        {
+            // Removing clears each slot it frees, so the list given back holds no unit.
+            (t_spareMemberLists ??= new()).Push(Units);
+            Units = s_noMembers;
+        }
     }
 
     /// <summary>Makes that unit lead, and with <paramref name="clearSquadMemberTarget"/> has every member follow it afresh.</summary>

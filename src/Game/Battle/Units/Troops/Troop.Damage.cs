@@ -146,12 +146,15 @@ public partial class Troop
         if (_coreAbility != null)
         {
             _coreAbility.Destroy();
+            CoreAbility.LetGo(_coreAbility);
             _coreAbility = null;
         }
 
         TriggerAbility(TriggerType.OnDeath);
         for (var i = 0; i < _abilities.Count; i++)
             _abilities[i].Destroy();
+        for (var i = 0; i < _abilities.Count; i++)
+            CoreAbility.LetGo(_abilities[i]);
         _abilities.Clear();
         if (_pilotController != null)
             _pilotController.Died();

@@ -1,0 +1,94 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Game.Battle;
+
+// Abilities of troops that died, kept by class for the next troop that loads one of that class. A troop makes its abilities
+// at each spawn and drops them at its death, when they have ended and no one else holds them: one goes back only from there,
+// and only while no alarm of its own is still due, since an alarm would act on its next owner's. It is put back as a new
+// one reads, every field copied from an instance of its class that was made and never used; its list of triggers and its
+// alarms' callbacks stay its own (the callbacks name only the ability itself).
+public abstract partial class CoreAbility
+{
+    private const int MostKeptPerKind = 32;
+
+    // How each registered class is put back as new, made with the registry, before any battle needs one.
+    private static readonly Dictionary<Type, Kind> s_kinds = [];
+
+    [ThreadStatic]
+    private static Dictionary<Type, Stack<CoreAbility>>? t_free;
+
+    // The activation animations whose end is still due: that alarm is not cancelled when the ability ends.
+    private int _animationEndsDue;
+
+    static CoreAbility()
+    {
+        foreach (Type type in _coreAbilityTypes.Values)
+            s_kinds.Add(type, new Kind(type));
+    }
+
+    private static CoreAbility Make(Type type) =>
+        t_free != null && t_free.TryGetValue(type, out Stack<CoreAbility>? free) && free.TryPop(out CoreAbility? ability)
+            ? ability
+            : (CoreAbility)Activator.CreateInstance(type)!;
+
+    /// <summary>Takes back an ability that its troop destroyed at its death and dropped; it reads as new at once.</summary>
+    internal static void LetGo(CoreAbility ability)
+    {
+        Type type = ability.GetType();
+        if (ability._animationEndsDue != 0 || !s_kinds.TryGetValue(type, out Kind? kind))
+            return;
+
+        var frees = t_free ??= [];
+        if (!frees.TryGetValue(type, out Stack<CoreAbility>? free))
+            frees.Add(type, free = new(MostKeptPerKind));
+        if (free.Count >= MostKeptPerKind || free.Contains(ability))
+            return;
+        kind.Renew(ability);
+        free.Push(ability);
+    }
+
+    private sealed class Kind(Type type)
+    {
+        // Made and never initialised: a new ability's every field, its initial values included. Only read.
+        private readonly CoreAbility _unused = (CoreAbility)Activator.CreateInstance(type)!;
+        private readonly Action<CoreAbility, CoreAbility> _copy = EmitCopier(type);
+
+        public void Renew(CoreAbility ability)
+        {
+            _copy(_unused, ability);
+            ability.TriggerList.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Compiles <c>to.f = from.f</c> for every instance field of the class and its bases but the trigger list and the alarms'
+    /// callbacks; reflection would box each value. Any other field that a new ability fills with an object of its own could
+    /// not be shared, and is refused here.
+    /// </summary>
+    private static Action<CoreAbility, CoreAbility> EmitCopier(Type type)
+    {
+        var unused = Activator.CreateInstance(type)!;
+        var method = new DynamicMethod($"Renew{type.Name}", null, [typeof(CoreAbility), typeof(CoreAbility)], typeof(CoreAbility), skipVisibility: true);
+        ILGenerator code = method.GetILGenerator();
+        for (Type? level = type; level != null && level != typeof(object); level = level.BaseType)
+        {
+            foreach (FieldInfo field in level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (typeof(Delegate).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(List<TriggerType>))
+                    continue;
+                if (!field.FieldType.IsValueType && field.FieldType != typeof(string) && field.GetValue(unused) is not null)
+                    throw new InvalidOperationException($"A new {type.Name} makes its own {field.Name}, which a kept one cannot share.");
+                code.Emit(OpCodes.Ldarg_1);
+                code.Emit(OpCodes.Castclass, type);
+                code.Emit(OpCodes.Ldarg_0);
+                code.Emit(OpCodes.Castclass, type);
+                code.Emit(OpCodes.Ldfld, field);
+                code.Emit(OpCodes.Stfld, field);
+            }
+        }
+
+        code.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<CoreAbility, CoreAbility>>();
+    }
+}
