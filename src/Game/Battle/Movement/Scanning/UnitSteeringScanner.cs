@@ -11,15 +11,14 @@ public partial class UnitSteeringScanner : SteeringScanner
     private readonly UnitFacadeDistanceComparer _unitPositionComparer = new(true);
 
     // The units found, in the order found, each with its distance from the unit, squared, as the comparer above works it out,
-    // and its place in that order: the pairs are sorted rather than the list, whose every move of a reference would be marked
-    // for the collector, and the list is filled once in their order. A facade sits in a struct of its own, whose store into the
-    // array is a plain write, where a store into an array of an interface has its type checked.
-    private Kept[] _found = new Kept[8];
+    // and its registry index, which orders them as found: the pairs are sorted rather than the list, whose every move of a
+    // reference would be marked for the collector, and the list is filled once in their order from the facades of the pass's
+    // table.
     private Found[] _distances = new Found[8];
     private ulong[] _keys = new ulong[8];
     private Unit? _unit;
 
-    // A packed key of the sort: a squared distance of up to 2^43 raw units, a way of about 700 metres, above a place of 20 bits.
+    // A packed key of the sort: a squared distance of up to 2^43 raw units, a way of about 700 metres, above an index of 20 bits.
     private const int PackedIndexBits = 20;
     private const int PackedDistanceBits = 64 - PackedIndexBits - 1;
     private const ulong PackedIndexMask = (1UL << PackedIndexBits) - 1;
@@ -115,13 +114,12 @@ public partial class UnitSteeringScanner : SteeringScanner
                 if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
                     continue;
 
-                if (found == _found.Length)
-                    (_found, _distances, _keys) = (Grown(_found), Grown(_distances), Grown(_keys));
-                _found[found].Facade = facade;
+                if (found == _distances.Length)
+                    (_distances, _keys) = (Grown(_distances), Grown(_keys));
                 var way = neighbour.Position - position;
                 var distance = way.x * way.x + way.y * way.y + way.z * way.z;
-                _distances[found] = new Found(distance, found);
-                _keys[found] = ((ulong)distance.value << PackedIndexBits) | ((uint)found & PackedIndexMask);
+                _distances[found] = new Found(distance, i);
+                _keys[found] = ((ulong)distance.value << PackedIndexBits) | ((uint)i & PackedIndexMask);
                 spread |= (ulong)distance.value;
                 found++;
             }
@@ -131,12 +129,12 @@ public partial class UnitSteeringScanner : SteeringScanner
         // the comparer's, with each distance worked out once rather than at every comparison.
         if (sortUnitsWithDistance)
             _unitPositionComparer.compareTo = position;
-        if (sortUnitsWithDistance && spread < 1UL << PackedDistanceBits && (ulong)found <= PackedIndexMask)
+        if (sortUnitsWithDistance && spread < 1UL << PackedDistanceBits && (ulong)registry.Length <= PackedIndexMask)
         {
             var keys = _keys.AsSpan(0, found);
             SortPacked(keys);
             foreach (var key in keys)
-                _units.Add(_found[(int)(key & PackedIndexMask)].Facade);
+                _units.Add(neighbours[(int)(key & PackedIndexMask)].Facade!);
         }
         else
         {
@@ -144,10 +142,9 @@ public partial class UnitSteeringScanner : SteeringScanner
             if (sortUnitsWithDistance)
                 SortByDistance(order);
             foreach (var entry in order)
-                _units.Add(_found[entry.Index].Facade);
+                _units.Add(neighbours[entry.Index].Facade!);
         }
 
-        Array.Clear(_found, 0, found);
         return null;
     }
 
@@ -164,9 +161,9 @@ public partial class UnitSteeringScanner : SteeringScanner
         }
     }
 
-    // The same sort on the pairs packed each into one key as they are found, the distance above the place in the order found,
-    // while every distance and place fits: the keys order as the pairs do, ties by the order found, and a move or a comparison
-    // is of one word.
+    // The same sort on the pairs packed each into one key as they are found, the distance above the registry index, while every
+    // distance and index fits: the keys order as the pairs do, ties by the order found, and a move or a comparison is of one
+    // word.
     private static void SortPacked(Span<ulong> keys)
     {
         for (var i = 1; i < keys.Length; i++)
@@ -187,14 +184,10 @@ public partial class UnitSteeringScanner : SteeringScanner
 
     private readonly record struct Found(f32 Distance, int Index);
 
-    private struct Kept
-    {
-        public IUnitFacade Facade;
-    }
-
     /// <summary>
     /// A unit as the scans of one pass find it: whether the radius query and the scan take it at all (live, a combat unit, with a
-    /// collider and a facade), and, once a scan has found it near enough, the height of its base and its height and position.
+    /// collider and a facade), its box test worked out ahead once a scan comes to it, and, once a scan has found it near enough,
+    /// the height of its base and its height and position.
     /// </summary>
     private struct Neighbour
     {
