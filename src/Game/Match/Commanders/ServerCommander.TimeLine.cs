@@ -94,10 +94,17 @@ public sealed partial class ServerCommander
         for (var i = 0; i < _timeLineOps.Count; i++)
         {
             var op = _timeLineOps[i];
+            if (op.ActivationFrame > frame)
+            {
+                _timeLineOps[kept++] = op;
+                continue;
+            }
+
             if (op.ActivationFrame == frame)
                 Run(op, static (op, commander) => op.Activate(commander));
-            else if (op.ActivationFrame > frame)
-                _timeLineOps[kept++] = op;
+
+            // Run or dropped, a derived op made for its step is held by nothing else.
+            (op as GameplayEffectOp)?.GiveBack();
         }
 
         _timeLineOps.RemoveRange(kept, _timeLineOps.Count - kept);

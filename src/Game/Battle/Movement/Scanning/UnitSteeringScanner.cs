@@ -13,9 +13,10 @@ public partial class UnitSteeringScanner : SteeringScanner
     // The units found, in the order found, each with its distance from the unit, squared, as the comparer above works it out,
     // and its registry index, which orders them as found: the pairs are sorted rather than the list, whose every move of a
     // reference would be marked for the collector, and the list is filled once in their order from the facades of the pass's
-    // table.
-    private Found[] _distances = new Found[8];
-    private ulong[] _keys = new ulong[8];
+    // table. Every scan shares them: one uses them only while it runs, on the simulation's thread, and they hold no unit, so a
+    // scanner new to a crowd grows nothing of its own.
+    private static Found[] _distances = new Found[8];
+    private static ulong[] _keys = new ulong[8];
     private Unit? _unit;
 
     // A packed key of the sort: a squared distance of up to 2^43 raw units, a way of about 700 metres, above an index of 20 bits.

@@ -141,7 +141,11 @@ public partial class PathingAStar(
         else
             GetWalkableSuccessors(current, _successorArray);
         if (cell != null)
-            cell.GetVirtualNeighbours(_successorArray, unitProps);
+        {
+            // Few cells lead into a portal.
+            if (cell.virtualNeighbourList != null)
+                cell.GetVirtualNeighbours(_successorArray, unitProps);
+        }
         else
             current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
