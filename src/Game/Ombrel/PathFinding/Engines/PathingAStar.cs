@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.Services;
@@ -217,18 +218,19 @@ public partial class PathingAStar(
             RelaxIfOpen(cell, cells, marks, at - rows + 1, moves + 7);
     }
 
-    // Inlined: a node tries up to eight neighbours, nearly all of them answered already.
+    // Inlined: a node tries up to eight neighbours, nearly all of them answered already. The caller has made sure that the
+    // neighbour lies on the grid, so its index is one of the grid's cells and of their marks, read without a check.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool RelaxIfOpen(Cell current, Cell[] cells, byte[] marks, int at, int move)
     {
-        var mark = marks[at];
+        var next = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cells), at);
+        ref var mark = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(marks), at);
         if (mark == FlatWalkability.Unknown)
-            mark = marks[at] = Ask(cells[at]);
+            mark = Ask(next);
         if (mark != FlatWalkability.Open)
             return false;
 
         // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here.
-        var next = cells[at];
         if (next.g == 0 || next.g > current.g)
             RelaxCell(current, next, FlatMoveCost(current, next, move));
         return true;

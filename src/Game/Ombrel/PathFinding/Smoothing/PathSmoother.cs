@@ -79,7 +79,8 @@ public sealed partial class PathSmoother : ISmoothPaths
         var (nodeAtPortal, nodeAt) = node != null ? (node is IPortalNode, node.position) : default;
         for (var earlier = EarlierOf(node); earlier != null; node = earlier, earlier = EarlierOf(node))
         {
-            var (earlierAtPortal, earlierAt) = IsFlat(earlier) ? (false, Unsafe.As<Cell>(earlier).position) : (earlier is IPortalNode, earlier.position);
+            var (earlierAtPortal, earlierAt) =
+                IsFlat(earlier) ? (false, Unsafe.As<Cell>(earlier).position) : (earlier is IPortalNode, earlier.position);
             if (laterAtPortal || nodeAtPortal || earlierAtPortal || earlierAt - nodeAt != nodeAt - laterAt)
                 points.Add(node!);
             (laterAtPortal, laterAt) = (nodeAtPortal, nodeAt);
@@ -96,7 +97,8 @@ public sealed partial class PathSmoother : ISmoothPaths
         node == null ? null : IsFlat(node) ? Unsafe.As<Cell>(node).predecessor : node.predecessor;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool IsFlat(IPathNode node) => node.GetType() is var kind && (kind == typeof(FlatClearanceCell) || kind == typeof(FlatCell));
+    private static bool IsFlat(IPathNode node) =>
+        node.GetType() is var kind && (kind == typeof(FlatClearanceCell) || kind == typeof(FlatCell));
 
     private static bool IsPortal(IPositioned point) =>
         point.GetType() is var kind && kind != typeof(FlatClearanceCell) && kind != typeof(FlatCell) && point is IPortalNode;
