@@ -45,7 +45,6 @@ public partial class Unit : Component, ISceneUnit
     public bool NearestObjective = true;
     public bool IgnoreCapturedHardPoint = true;
     public bool ContinuousSearchForObjective = true;
-    public f64 HitPoints;
     public f64 MaxHitPoints;
     public string? UnitDataID;
     public UnitData? Config;
