@@ -97,49 +97,6 @@ public class TimeLineQueueTests : ClockTest
         ExpectError("bad");
     }
 
-    // Effect ops derived inside a step are made again from those already run: a reused one must read as new, and one queued
-    // between steps, which the commander records, must never be reused.
-    [Fact]
-    public void ADerivedEffectOpIsMadeAgainOnlyOnceRunAndReadsAsNew()
-    {
-        var now = Simulation.frame;
-        var made = new List<GameplayEffectOp>();
-        _commander.TryAddTimeLineOp(new DerivingOp(now + 1, () => GameplayEffectOp.New(now + 3, "Burn", 7, fVector3.zero, 3, "Pilot", 2, f32.one, 0), made));
-        _commander.TryAddTimeLineOp(new DerivingOp(now + 2, () => GameplayEffectOp.New(now + 4, "Heal", 0, Near, 4, "Ranger", 5, Half, 9), made));
-        Step(3);
-        _commander.TryAddTimeLineOp(new DerivingOp(now + 4, () => GameplayEffectOp.New(now + 5, "Heal", 0, Near, 4, "Ranger", 5, Half, 9), made));
-        Step();
-
-        Assert.Equal(3, made.Count);
-        Assert.NotSame(made[0], made[1]);
-        Assert.Same(made[0], made[2]);
-        Assert.Equal(TimeLineJSON.Serialize(new GameplayEffectOp(now + 5, "Heal", 0, Near, 4, "Ranger", 5, Half, 9)), TimeLineJSON.Serialize(made[2]));
-
-        var recorded = GameplayEffectOp.New(Simulation.frame + 1, "Shield", 8, fVector3.zero, 1, "Grunt", 1, f32.one, 0);
-        GameplayEffectOp.Queue(_commander, recorded);
-        var written = TimeLineJSON.Serialize(recorded);
-        Step();
-        _commander.TryAddTimeLineOp(new DerivingOp(Simulation.frame + 1, () => GameplayEffectOp.New(Simulation.frame + 2, "Heal", 0, Near, 4, "Ranger", 5, Half, 9), made));
-        Step();
-
-        Assert.Contains(recorded, _commander.RecordedOps);
-        Assert.NotSame(recorded, made[3]);
-        Assert.Equal(written, TimeLineJSON.Serialize(recorded));
-    }
-
-    private static readonly fVector3 Near = new((f32)3, f32.zero, (f32)4);
-    private static readonly f32 Half = (f32)0.5f;
-
-    private sealed class DerivingOp(int frame, Func<GameplayEffectOp> derive, List<GameplayEffectOp> made) : TimeLineOp(frame)
-    {
-        public override void UnsynchronizedEnable(ServerCommander commander)
-        {
-            var op = derive();
-            made.Add(op);
-            GameplayEffectOp.Queue(commander, op);
-        }
-    }
-
     private sealed class LoggedOp(List<string> calls, string label, int frame) : TimeLineOp(frame)
     {
         public string Label => label;

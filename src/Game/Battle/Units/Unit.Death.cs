@@ -54,7 +54,7 @@ public partial class Unit
 
         int frame = Simulation.frame + Simulation.TimeToFrame(config.DeathEffectDelay);
         f32 levelScalar = LevelStats.GetAbilityDamagePercent(config.LevelData, UnitLevel);
-        GameplayEffectOp.Queue(commander, GameplayEffectOp.New(
+        commander.TryAddTimeLineOp(new GameplayEffectOp(
             frame, config.DeathTimeEffect, NetID, fVector3.zero, SquadID, SquadMemberID, SquadMemberDeployNumber, levelScalar, 0));
     }
 }

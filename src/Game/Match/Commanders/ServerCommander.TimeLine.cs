@@ -94,17 +94,10 @@ public sealed partial class ServerCommander
         for (var i = 0; i < _timeLineOps.Count; i++)
         {
             var op = _timeLineOps[i];
-            if (op.ActivationFrame > frame)
-            {
-                _timeLineOps[kept++] = op;
-                continue;
-            }
-
             if (op.ActivationFrame == frame)
                 Run(op, static (op, commander) => op.Activate(commander));
-
-            // Run or dropped, a derived op made for its step is held by nothing else.
-            (op as GameplayEffectOp)?.GiveBack();
+            else if (op.ActivationFrame > frame)
+                _timeLineOps[kept++] = op;
         }
 
         _timeLineOps.RemoveRange(kept, _timeLineOps.Count - kept);

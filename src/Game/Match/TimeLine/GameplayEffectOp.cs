@@ -20,12 +20,7 @@ public partial class GameplayEffectOp : TimeLineOp
 
     public GameplayEffectOp(
         int activationFrame, string? effectID, uint targetNetID, fVector3 targetPosition, int squadID, string? squadMemberID,
-        int squadMemberDeployNum, f32 levelDamageScalar, uint requesterID) : base(activationFrame) =>
-        Set(effectID, targetNetID, targetPosition, squadID, squadMemberID, squadMemberDeployNum, levelDamageScalar, requesterID);
-
-    private void Set(
-        string? effectID, uint targetNetID, fVector3 targetPosition, int squadID, string? squadMemberID, int squadMemberDeployNum,
-        f32 levelDamageScalar, uint requesterID)
+        int squadMemberDeployNum, f32 levelDamageScalar, uint requesterID) : base(activationFrame)
     {
         EffectID = effectID;
         TargetNetID = targetNetID;

@@ -30,8 +30,11 @@ public abstract class CharacterAssembler : Component
     }
 
     // The composer hands each model to the handler of its own request, in no set order: each request on its way keeps its
-    // number in a ticket of its own, made once with its handler and kept for a later request once its model is in.
+    // number in a ticket of its own, made once with its handler and kept for a later request once its model is in. The first is
+    // made with the assembler, as a pool fills, rather than by the step of its first request.
     private readonly Stack<ModelRequest> _spareRequests = new();
+
+    protected CharacterAssembler() => _spareRequests.Push(new ModelRequest(this));
 
     private sealed class ModelRequest
     {

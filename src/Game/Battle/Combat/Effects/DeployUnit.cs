@@ -161,8 +161,8 @@ public class DeployUnit : BaseEffect
         var frame = _unitActivationFrame + Math.Max(Simulation.TimeToFrame(delay), 1);
         var scalar = LevelStats.GetAbilityDamagePercent(levelData, level);
         var onSelf = effect.TargetType == nameof(EffectData.Target.SELF);
-        GameplayEffectOp.Queue(commander, GameplayEffectOp.New(frame, effectID, onSelf ? netID : 0, onSelf ? fVector3.zero : position, SquadID,
-            SquadMemberID, SquadMemberDeployNum, scalar, netID));
+        commander.TryAddTimeLineOp(new GameplayEffectOp(frame, effectID, onSelf ? netID : 0, onSelf ? fVector3.zero : position, SquadID, SquadMemberID,
+            SquadMemberDeployNum, scalar, netID));
     }
 
     private static string[] Tokens(string? list) =>

@@ -71,6 +71,7 @@ public partial class PathingAStar(
     protected override void OnStart(IPathNode start, IPathNode? actualStart)
     {
         ResetExpandedSet();
+        MakeRoomFor(start);
         this.start = _closestNode = start;
         _unitProps = currentRequest.requesterProperties;
         _unitAttributes = _unitProps.attributes;
@@ -91,6 +92,21 @@ public partial class PathingAStar(
             Link(actualStart, null, 1);
         }
     }
+
+    // A search marks each node once, and most never leave the matrix they start on: room in the expanded set for all its cells,
+    // made at the first search on it, spares the doubling that searches reaching further than any before would otherwise make on
+    // the path thread. The open set keeps the capacity it was given and doubles as it always does.
+    private void MakeRoomFor(IPathNode start)
+    {
+        if (start is not Cell { parent: { } matrix } || ReferenceEquals(matrix, _roomyFor))
+            return;
+        _roomyFor = matrix;
+        int cells = matrix.columns * matrix.rows;
+        if (_expandedSet.Length < cells)
+            Array.Resize(ref _expandedSet, cells);
+    }
+
+    private CellMatrix? _roomyFor;
 
     private static bool ChargesCellCost(ICellCostStrategy? cellCosts) =>
         cellCosts?.GetType() is { } kind && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
