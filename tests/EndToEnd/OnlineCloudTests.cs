@@ -43,7 +43,7 @@ public sealed partial class OnlineCloudTests : OnlineMatch
         await first.WaitUntilAsync(output => BattlePort().IsMatch(output), Patience);
         var port = int.Parse(BattlePort().Match(first.Output).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
 
-        string?[] keys = [null, "battle-1", "made-up", .. Enumerable.Range(0, 17).Select(index => $"guess-{index}")];
+        string?[] keys = [null, "battle-2", "made-up", .. Enumerable.Range(0, 17).Select(index => $"guess-{index}")];
         var strangers = keys.Select(key => new OnlineStranger(port, key)).ToList();
         try
         {

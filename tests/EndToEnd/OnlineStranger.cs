@@ -34,8 +34,8 @@ internal sealed class OnlineStranger : ITransportListener, IDisposable
     public void OnConnected(ILink link)
     {
         IsConnected = true;
-        link.Send([1]);
-        link.Send([2]);
+        link.Send([1], NetworkManager.CONTROL_CHANNEL);
+        link.Send([2], NetworkManager.CONTROL_CHANNEL);
     }
 
     public void OnReceived(ILink link, byte[] message) => Received++;

@@ -18,8 +18,8 @@ public sealed class TestPeer : ITransportListener
         var (transport, peer) = (network.CreateTransport(), new TestPeer());
         transport.Connect("", port);
         transport.Poll(peer);
-        peer.Link!.Send([1]);
-        peer.Link.Send([2]);
+        peer.Link!.Send([1], NetworkManager.CONTROL_CHANNEL);
+        peer.Link.Send([2], NetworkManager.CONTROL_CHANNEL);
         host.RunFrame();
         return peer;
     }

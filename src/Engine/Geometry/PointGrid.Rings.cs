@@ -4,6 +4,12 @@ namespace Engine;
 
 public sealed partial class PointGrid
 {
+    // The taker of the walks that fill a list.
+    private readonly struct ListAdder(List<int> numbers) : IPointTaker
+    {
+        public void Take(int number) => numbers.Add(number);
+    }
+
     private long _aroundX, _aroundZ;
     private (long Column, long Row) _around;
     private bool _hasAround, _aroundBeyond;
@@ -19,6 +25,14 @@ public sealed partial class PointGrid
         return (int)Math.Max(RingsBefore(CellAround(x, z)), 0);
     }
 
+    /// <summary>Whether any point has any of the tags: without one, every ring gathers nothing.</summary>
+    public bool HasAny(uint tags)
+    {
+        if (!_isFiled)
+            File();
+        return _count > 0 && (_allTags & tags) != 0;
+    }
+
     /// <summary>
     /// Adds to the list the numbers of the points with any of the tags in the cells of the ring around the cell that holds the
     /// point: ring 0 is that cell, ring n the cells n across or along from it. Answers how near the point, along one axis or
@@ -29,6 +43,17 @@ public sealed partial class PointGrid
     /// </summary>
     public long GatherRing(long x, long z, int ring, uint tags, List<int> numbers)
     {
+        var adder = new ListAdder(numbers);
+        return GatherRing(x, z, ring, tags, ref adder);
+    }
+
+    /// <summary>
+    /// As <see cref="GatherRing(long, long, int, uint, List{int})"/>, handing each number to the taker, in the same order,
+    /// rather than adding it to a list.
+    /// </summary>
+    public long GatherRing<T>(long x, long z, int ring, uint tags, ref T taker)
+        where T : IPointTaker, allows ref struct
+    {
         if (!_isFiled)
             File();
         if (_count == 0 || (_allTags & tags) == 0)
@@ -36,7 +61,7 @@ public sealed partial class PointGrid
         if (IsBeyondRings(x, z))
         {
             if (ring == 0)
-                Gather(tags, numbers);
+                Gather(tags, ref taker);
             return long.MaxValue;
         }
 
@@ -51,14 +76,14 @@ public sealed partial class PointGrid
             if (at == bottom || at == top)
             {
                 if (right >= 0 && left < _cellsX)
-                    GatherCells(start + (int)Math.Max(left, 0), start + (int)Math.Min(right, _cellsX - 1), tags, numbers);
+                    GatherCells(start + (int)Math.Max(left, 0), start + (int)Math.Min(right, _cellsX - 1), tags, ref taker);
                 continue;
             }
 
             if (left >= 0 && left < _cellsX)
-                GatherCell(start + (int)left, tags, numbers);
+                GatherCell(start + (int)left, tags, ref taker);
             if (right >= 0 && right < _cellsX)
-                GatherCell(start + (int)right, tags, numbers);
+                GatherCell(start + (int)right, tags, ref taker);
         }
 
         // A point left lies in a column or a row beyond the rings' square; only the square's sides with cells beyond them count.
@@ -77,22 +102,32 @@ public sealed partial class PointGrid
     /// <summary>Adds to the list the numbers of all the points with any of the tags, cell by cell.</summary>
     public void Gather(uint tags, List<int> numbers)
     {
+        var adder = new ListAdder(numbers);
+        Gather(tags, ref adder);
+    }
+
+    /// <summary>Hands the numbers of all the points with any of the tags to the taker, cell by cell.</summary>
+    public void Gather<T>(uint tags, ref T taker)
+        where T : IPointTaker, allows ref struct
+    {
         if (!_isFiled)
             File();
         if (_count > 0 && (_allTags & tags) != 0)
-            GatherCells(0, _cellsX * _cellsZ - 1, tags, numbers);
+            GatherCells(0, _cellsX * _cellsZ - 1, tags, ref taker);
     }
 
     // A ring's side is one cell a row, and most cells of a sparse grid hold none of the tags: those are passed over here.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void GatherCell(int cell, uint tags, List<int> numbers)
+    private void GatherCell<T>(int cell, uint tags, ref T taker)
+        where T : IPointTaker, allows ref struct
     {
         if ((_cellTags[cell] & tags) != 0)
-            GatherCells(cell, cell, tags, numbers);
+            GatherCells(cell, cell, tags, ref taker);
     }
 
     // The cells from the first to the last, in filing order, so that a row's run is read straight through.
-    private void GatherCells(int first, int last, uint tags, List<int> numbers)
+    private void GatherCells<T>(int first, int last, uint tags, ref T taker)
+        where T : IPointTaker, allows ref struct
     {
         for (int cell = first; cell <= last; cell++)
         {
@@ -101,7 +136,7 @@ public sealed partial class PointGrid
             for (int slot = _cellStarts[cell], end = _cellStarts[cell + 1]; slot < end; slot++)
             {
                 if ((_filedTags[slot] & tags) != 0)
-                    numbers.Add(_filedNumbers[slot]);
+                    taker.Take(_filedNumbers[slot]);
             }
         }
     }

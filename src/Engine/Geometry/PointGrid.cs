@@ -135,9 +135,13 @@ public sealed partial class PointGrid(long cellSize)
         _cellsX = (int)((_maxX - _minX) / _cellSize) + 1;
         _cellsZ = (int)((_maxZ - _minZ) / _cellSize) + 1;
 
+        // The cells grow with room to spare, as the points spread a row or a column at a time.
         int cells = _cellsX * _cellsZ;
         if (_cellStarts.Length < cells + 1)
-            (_cellStarts, _cellTags) = (new int[cells + 1], new uint[cells]);
+        {
+            int room = Math.Min(Math.Max(cells, 2 * _cellTags.Length), MostCellsAcross * MostCellsAcross);
+            (_cellStarts, _cellTags) = (new int[room + 1], new uint[room]);
+        }
         if (_filed.Length < _count)
         {
             _filed = new int[_numbers.Length];
@@ -151,7 +155,7 @@ public sealed partial class PointGrid(long cellSize)
         Array.Clear(_cellStarts, 0, cells + 1);
         Array.Clear(_cellTags, 0, cells);
         if (_rowTags.Length < _cellsZ)
-            _rowTags = new uint[_cellsZ];
+            _rowTags = new uint[Math.Max(_cellsZ, 2 * _rowTags.Length)];
         Array.Clear(_rowTags, 0, _cellsZ);
         _allTags = 0;
         for (int i = 0; i < _count; i++)

@@ -3,11 +3,11 @@ namespace Engine.Networking;
 /// <summary>A call from the client that owns an object to the server's copy of it.</summary>
 /// <typeparam name="TObject">The networked class.</typeparam>
 /// <typeparam name="TArguments">One value, a tuple, or <see cref="ValueTuple"/> for none; see <see cref="Wire"/>.</typeparam>
-public sealed class Command<TObject, TArguments>(uint id, WireForm<TArguments> form, Action<TObject, TArguments> handler)
-    : RemoteMethod(MessageKind.Command, id)
+public sealed class Command<TObject, TArguments>(uint id, int channel, WireForm<TArguments> form, Action<TObject, TArguments> handler)
+    : RemoteMethod(MessageKind.Command, id, channel)
     where TObject : NetworkBehaviour
 {
-    public Command(uint id, Action<TObject, TArguments> handler) : this(id, WireForm<TArguments>.OfType, handler)
+    public Command(uint id, int channel, Action<TObject, TArguments> handler) : this(id, channel, WireForm<TArguments>.OfType, handler)
     {
     }
 
@@ -21,7 +21,7 @@ public sealed class Command<TObject, TArguments>(uint id, WireForm<TArguments> f
         if (target.IsServer)
             handler(target, arguments);
         else
-            NetworkClient.Connection?.Send(Compose(target, form, arguments));
+            NetworkClient.Connection?.Send(Compose(target, form, arguments), Channel);
     }
 
     internal override void Receive(NetworkBehaviour target, NetworkReader arguments) => Receive(target, arguments, form, handler);

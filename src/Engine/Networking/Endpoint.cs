@@ -3,9 +3,11 @@ namespace Engine.Networking;
 /// <summary>What the server and the client share: a transport, the objects by id, and a guard around each message.</summary>
 public abstract class Endpoint : ITransportListener
 {
-    private protected Endpoint(NetworkManager manager) => Manager = manager;
+    private protected Endpoint(NetworkManager manager) => (Manager, Channels) = (manager, ChannelTable.Of(manager));
 
     private protected NetworkManager Manager { get; }
+
+    private protected ChannelTable Channels { get; }
 
     private protected ITransport? Transport { get; set; }
 

@@ -50,10 +50,10 @@ public sealed class NetworkClient : Endpoint
 
     private protected override void OnConnected(ILink link)
     {
-        _connection = new NetworkConnection(0, link, link == LocalLink) { IsReady = true };
-        _connection.Send(Message(MessageKind.Ready));
+        _connection = new NetworkConnection(0, link, link == LocalLink, Channels) { IsReady = true };
+        _connection.Send(Message(MessageKind.Ready), NetworkManager.CONTROL_CHANNEL);
         if (Manager.AutoCreatePlayer)
-            _connection.Send(Message(MessageKind.AddPlayer));
+            _connection.Send(Message(MessageKind.AddPlayer), NetworkManager.CONTROL_CHANNEL);
     }
 
     private protected override void OnDisconnected(ILink? link) => Manager.OnClientDisconnect();

@@ -3,7 +3,10 @@ namespace Engine.Networking;
 /// <summary>The line between the server and one client, as either of them sees it.</summary>
 public sealed class NetworkConnection
 {
-    internal NetworkConnection(int id, ILink link, bool isLocal) => (Id, Link, IsLocal) = (id, link, isLocal);
+    private readonly ChannelTable _channels;
+
+    internal NetworkConnection(int id, ILink link, bool isLocal, ChannelTable channels) =>
+        (Id, Link, IsLocal, _channels) = (id, link, isLocal, channels);
 
     /// <summary>On the server, its index in <see cref="NetworkServer.Connections"/>.</summary>
     public int Id { get; }
@@ -39,9 +42,9 @@ public sealed class NetworkConnection
         Link.Close();
     }
 
-    internal void Send(NetworkWriter message)
+    internal void Send(NetworkWriter message, int channel)
     {
-        if (IsConnected)
-            Link.Send(message.ToArray());
+        if (IsConnected && _channels.Allows(channel, message.Length))
+            Link.Send(message.ToArray(), channel);
     }
 }

@@ -6,6 +6,9 @@ public class NetworkManager : Component
     /// <summary>The controller id of a client's one player: the add-player request carries none, since a client has only that one.</summary>
     public const short FIRST_PLAYER_CONTROLLER_ID = 0;
 
+    /// <summary>The channel of the manager's own messages: ready, add-player, spawn and despawn.</summary>
+    public const int CONTROL_CHANNEL = 0;
+
     private NetworkServer? _server;
     private NetworkClient? _client;
 
@@ -21,6 +24,9 @@ public class NetworkManager : Component
     /// <summary>Whether a client asks for its player object as soon as it is connected.</summary>
     public bool AutoCreatePlayer { get; set; } = true;
 
+    /// <summary>The channels by number, as a role reads them when it starts; every message names the one that it goes on.</summary>
+    public List<ChannelDelivery> Channels { get; set; } = [ChannelDelivery.Reliable];
+
     public string? NetworkAddress { get; set; }
 
     /// <summary>A server on port 0 listens nowhere: only a host's own client reaches it.</summary>
@@ -31,6 +37,7 @@ public class NetworkManager : Component
     /// <returns>Whether the port could be opened.</returns>
     public bool StartServer()
     {
+        RequireControlChannel();
         StopServer();
         var transport = NetworkPort == 0 ? null : TransportFactory(Config);
         if (transport is not null && !transport.Listen(NetworkPort))
@@ -50,6 +57,7 @@ public class NetworkManager : Component
     /// <summary>An attempt that fails ends in <see cref="OnClientDisconnect"/>.</summary>
     public void StartClient()
     {
+        RequireControlChannel();
         StopClient();
         var transport = TransportFactory(Config);
         transport.Connect(NetworkAddress ?? "localhost", NetworkPort);
@@ -94,6 +102,13 @@ public class NetworkManager : Component
     {
         StopClient();
         StopServer();
+    }
+
+    // Before any socket opens: the first channel carries the manager's own messages, so no role starts without it.
+    private void RequireControlChannel()
+    {
+        if (Channels.Count <= CONTROL_CHANNEL)
+            throw new InvalidOperationException($"The network manager on {SceneObject.Path} defines no channels: it needs at least its control channel.");
     }
 
     internal NetworkBehaviour? FindTemplate(string className) =>

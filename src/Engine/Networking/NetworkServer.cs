@@ -53,12 +53,12 @@ public sealed class NetworkServer : Endpoint
         return s_running;
     }
 
-    internal static void SendToReady(NetworkWriter message)
+    internal static void SendToReady(NetworkWriter message, int channel)
     {
         foreach (var connection in Connections)
         {
             if (connection is { IsReady: true })
-                connection.Send(message);
+                connection.Send(message, channel);
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class NetworkServer : Endpoint
     internal void AcceptLocalClient(MemoryLink link)
     {
         LocalLink = link;
-        Manager.OnServerConnect(_connections[0] = new NetworkConnection(0, link, isLocal: true));
+        Manager.OnServerConnect(_connections[0] = new NetworkConnection(0, link, isLocal: true, Channels));
     }
 
     internal void Add(NetworkBehaviour spawned, NetworkConnection? owner)
@@ -93,7 +93,7 @@ public sealed class NetworkServer : Endpoint
         while (FindDestroyed() is { } netId)
         {
             Objects.Remove(netId);
-            SendToReady(Message(MessageKind.Despawn).Write(netId));
+            SendToReady(Message(MessageKind.Despawn).Write(netId), NetworkManager.CONTROL_CHANNEL);
         }
     }
 
@@ -130,7 +130,7 @@ public sealed class NetworkServer : Endpoint
             _connections.Add(null);
         }
 
-        Manager.OnServerConnect(_connections[id] = new NetworkConnection(id, link, isLocal: false));
+        Manager.OnServerConnect(_connections[id] = new NetworkConnection(id, link, isLocal: false, Channels));
     }
 
     private protected override void OnDisconnected(ILink? link)
@@ -178,7 +178,7 @@ public sealed class NetworkServer : Endpoint
     private static void Announce(NetworkBehaviour spawned, NetworkConnection connection)
     {
         var description = (spawned.NetId, spawned.GetType().Name, spawned.ScenePath, spawned.ConnectionToClient == connection);
-        connection.Send(Message(MessageKind.Spawn).Write(description));
+        connection.Send(Message(MessageKind.Spawn).Write(description), NetworkManager.CONTROL_CHANNEL);
     }
 
     private void RunCommand(NetworkConnection sender, NetworkReader reader)

@@ -10,11 +10,14 @@ public abstract class RemoteMethod
     private readonly MessageKind _kind;
     private readonly uint _id;
 
-    private protected RemoteMethod(MessageKind kind, uint id)
+    private protected RemoteMethod(MessageKind kind, uint id, int channel)
     {
-        (_kind, _id) = (kind, id);
+        (_kind, _id, Channel) = (kind, id, channel);
         s_all.Add((kind, id), this);
     }
+
+    /// <summary>The manager's channel that every message of this method goes on.</summary>
+    public int Channel { get; }
 
     /// <summary>Makes sure that the methods of an object's class are known before a message names one.</summary>
     internal static void RegisterAll(Type? type)

@@ -286,6 +286,31 @@ public sealed partial class SimulationManager
         return work;
     }
 
+    /// <summary>
+    /// Binds ahead the step hooks of the behaviours of an object made to wait in a pool, as the pool fills, so that their first
+    /// joining in a step binds nothing. What they run and when is as it would be otherwise.
+    /// </summary>
+    public static void BindHooksAhead(SceneObject made)
+    {
+        if (Instance is not { } clock || made == null)
+            return;
+        made.CollectComponents(clock._madeBehaviours, includeInactive: true);
+        try
+        {
+            foreach (var behaviour in clock._madeBehaviours)
+            {
+                if (IsAlive(behaviour))
+                    clock.HooksOf(behaviour, clock.WorkOf(behaviour));
+            }
+        }
+        finally
+        {
+            clock._madeBehaviours.Clear();
+        }
+    }
+
+    private readonly List<ISimulationBehaviour> _madeBehaviours = [];
+
     // Only the hooks that its kind runs are bound, and a kind's work never changes.
     private BoundHooks HooksOf(ISimulationBehaviour behaviour, StepWork work)
     {

@@ -11,7 +11,7 @@ public class PointGridTests
     public void ARectangleMarksExactlyThePointsInsideItEdgesIncluded() =>
         Gen.Select(Gen.Select(s_coordinate, s_coordinate).Array[0, 150], Gen.Select(s_coordinate, s_coordinate, Gen.Long[0, 400])).Sample((points, square) =>
         {
-            var grid = new PointGrid(cellSize: 8);
+            var grid = Refilled();
             for (var i = 0; i < points.Length; i++)
                 grid.Add(i, points[i].Item1, points[i].Item2);
             var (x, z, half) = square;
@@ -50,7 +50,7 @@ public class PointGridTests
         Gen.Select(Gen.Select(s_coordinate, s_coordinate, Gen.UInt[1, 7]).Array[0, 150], Gen.Select(s_coordinate, s_coordinate, Gen.UInt[1, 7]))
         .Sample((points, search) =>
         {
-            var grid = new PointGrid(cellSize: 8);
+            var grid = Refilled();
             for (var i = 0; i < points.Length; i++)
                 grid.Add(i, points[i].Item1, points[i].Item2, points[i].Item3);
             var (x, z, tags) = search;
@@ -107,6 +107,18 @@ public class PointGridTests
         Assert.Equal(0, grid.FirstRing(1L << 39, 0));
         Assert.Equal(long.MaxValue, grid.GatherRing(1L << 39, 0, ring: 0, tags: uint.MaxValue, found));
         Assert.Equal([0, 1], found.Order());
+    }
+
+    // A grid that has filed points spread over many cells and been cleared: what it files next must read nothing of those.
+    private static PointGrid Refilled()
+    {
+        var grid = new PointGrid(cellSize: 8);
+        for (var i = 0; i < 40; i++)
+            grid.Add(i, (i % 7 - 3) * 900L, (i / 7 - 3) * 1_100L, 1u << (i % 3));
+        grid.Mark(-4_000, -4_000, 4_000, 4_000, new ulong[1]);
+        grid.GatherRing(0, 0, 0, uint.MaxValue, []);
+        grid.Clear();
+        return grid;
     }
 
     private static List<int> Walk(ulong[] marks)

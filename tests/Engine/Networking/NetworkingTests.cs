@@ -56,11 +56,11 @@ public sealed class NetworkingTests : EngineTest
         valid.WriteInt32((int)SayId);
         var command = valid.Write((player.NetId, 7, "hi")).ToArray();
 
-        stranger.Link!.Send(command);
+        stranger.Link!.Send(command, NetworkManager.CONTROL_CHANNEL);
         for (var length = 0; length < command.Length; length++)
-            owner.Link!.Send(command[..length]);
-        owner.Link!.Send([.. command, 0]);
-        owner.Link.Send(command);
+            owner.Link!.Send(command[..length], NetworkManager.CONTROL_CHANNEL);
+        owner.Link!.Send([.. command, 0], NetworkManager.CONTROL_CHANNEL);
+        owner.Link.Send(command, NetworkManager.CONTROL_CHANNEL);
         Host.RunFrame();
         Assert.Equal(["server 7 hi"], player.Heard);
 
@@ -89,12 +89,12 @@ public sealed class NetworkingTests : EngineTest
             var (early, eager) = (_network.CreateTransport(), new TestPeer());
             early.Connect("", Port);
             early.Poll(eager);
-            eager.Link!.Send([2]);
-            eager.Link.Send([1]);
-            eager.Link.Send([2]);
+            eager.Link!.Send([2], NetworkManager.CONTROL_CHANNEL);
+            eager.Link.Send([1], NetworkManager.CONTROL_CHANNEL);
+            eager.Link.Send([2], NetworkManager.CONTROL_CHANNEL);
             var flooder = Join();
             for (var index = 0; index < 1000; index++)
-                flooder.Link!.Send([2]);
+                flooder.Link!.Send([2], NetworkManager.CONTROL_CHANNEL);
             Host.RunFrames(2);
         }
         finally
@@ -133,8 +133,33 @@ public sealed class NetworkingTests : EngineTest
         Assert.Empty(SceneObject.FindAll<Talker>());
     }
 
+    // A message larger than a packet goes only on a fragmented channel, and none on a channel that the manager does not define;
+    // a refused one is an error, and the client hears nothing of it.
     [Fact]
-    public void UdpCarriesAMessageLargerThanAPacket()
+    public void AMessageGoesOnlyOnADefinedChannelAndOneLargerThanAPacketOnlyOnAFragmentedOne()
+    {
+        var manager = Build($"NetworkManager: {{ PlayerTemplate: Talker, NetworkPort: {Port}, Channels: [Reliable, ReliableFragmented] }}")
+            .RequireComponent<NetworkManager>();
+        manager.StartHost();
+        Host.RunFrames(2);
+        var player = SceneObject.FindFirst<Talker>()!;
+        var (small, large) = ("hi", new string('x', manager.Config.PacketSize));
+
+        Talker.TellOnControl.SendToAll(player, small);
+        Talker.TellOnControl.SendToAll(player, large);
+        Talker.TellInPieces.SendToAll(player, large);
+        Talker.TellOnNoChannel.SendToAll(player, small);
+        Host.RunFrame();
+
+        ExpectError("channel 0 is not fragmented");
+        ExpectError("there is no channel 2");
+        Assert.Equal([small, large], player.Heard);
+    }
+
+    // Every channel rides one ordered stream: a message never overtakes one sent before it on another channel, and one larger
+    // than a packet arrives whole.
+    [Fact]
+    public void UdpCarriesEveryChannelInTheOrderSentAndAMessageLargerThanAPacketWhole()
     {
         UdpTransport.ListenAddress = IPAddress.Loopback;
         using UdpTransport server = new(new ConnectionConfig()), client = new(new ConnectionConfig());
@@ -153,10 +178,12 @@ public sealed class NetworkingTests : EngineTest
         Assert.True(server.Listen(port));
         client.Connect("127.0.0.1", port);
         Assert.True(PollUntil(() => sender.Link is not null));
-        sender.Link!.Send(message);
+        sender.Link!.Send([1], channel: 0);
+        sender.Link.Send(message, channel: 2);
+        sender.Link.Send([2], channel: 1);
 
-        Assert.True(PollUntil(() => receiver.Received.Count > 0));
-        Assert.Equal(message, receiver.Received[0]);
+        Assert.True(PollUntil(() => receiver.Received.Count >= 3));
+        Assert.Equal([[1], message, [2]], receiver.Received);
     }
 
     [Fact]
@@ -181,7 +208,7 @@ public sealed class NetworkingTests : EngineTest
         Assert.True(PollUntil(() => sender.Link is not null));
         long sentAt = Environment.TickCount64;
         for (int index = 0; index < 200; index++)
-            sender.Link!.Send([(byte)index, 7]);
+            sender.Link!.Send([(byte)index, 7], NetworkManager.CONTROL_CHANNEL);
 
         Assert.True(PollUntil(() => receiver.Received.Count > 0));
         Assert.True(Environment.TickCount64 - sentAt >= 100, "A message arrived before the line's latency had passed.");
@@ -200,9 +227,15 @@ public sealed class NetworkingTests : EngineTest
 
     private sealed class Talker : NetworkBehaviour
     {
-        public static readonly Command<Talker, (int Count, string Text)> Say = new(SayId, (talker, said) => talker.OnSay(said.Count, said.Text));
+        public static readonly Command<Talker, (int Count, string Text)> Say = new(SayId, NetworkManager.CONTROL_CHANNEL, (talker, said) => talker.OnSay(said.Count, said.Text));
 
-        private static readonly ClientCall<Talker, string> s_echo = new(0x12, (talker, text) => talker.Heard.Add($"client {text}"));
+        private static readonly ClientCall<Talker, string> s_echo = new(0x12, NetworkManager.CONTROL_CHANNEL, (talker, text) => talker.Heard.Add($"client {text}"));
+
+        public static readonly ClientCall<Talker, string> TellOnControl = new(0x13, NetworkManager.CONTROL_CHANNEL, (talker, text) => talker.Heard.Add(text));
+
+        public static readonly ClientCall<Talker, string> TellInPieces = new(0x14, channel: 1, (talker, text) => talker.Heard.Add(text));
+
+        public static readonly ClientCall<Talker, string> TellOnNoChannel = new(0x15, channel: 2, (talker, text) => talker.Heard.Add(text));
 
         public List<string> Heard { get; } = [];
 

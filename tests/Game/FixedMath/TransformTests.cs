@@ -73,42 +73,63 @@ public class TransformTests : ClockTest
     }
 
     [Fact]
-    public void ARadiusQuerySurelyMetIsOneThatTheBoxTestMeetsAndItIsShownForMostOfThoseWellInside()
+    public void ABoxWorkedOutAheadAnswersAsTheBoxTestDoesAndLeavesOnlyPointsAboutTheRadiusToIt()
     {
-        // Upright poses turned every way, some with rotations that are not quite of unit length, boxes about their origin or off it,
-        // and points about the radius: the short answer may only say yes where the box test does, and says it for most points
-        // whose way to the origin is well inside.
+        // Poses turned every way, upright or leaning, some with rotations not quite of unit length, scaled or not, boxes about
+        // their origin or off it, and points about the radius, some within a few units of the last place of it: an answer given
+        // must be the box test's, and one is given for nearly every point.
         var random = new Random(5);
         double Between(double low, double high) => low + (random.NextDouble() * (high - low));
-        var (sure, wellInside, surelyWellInside) = (0, 0, 0);
-        for (int trial = 0; trial < 4000; trial++)
+        var (answered, unsure) = (0, 0);
+        for (int trial = 0; trial < 20000; trial++)
         {
             _pose.localScale = trial % 4 == 0 ? fVector3.one : V(Between(0.25, 4), Between(0.5, 2), Between(0.25, 4));
-            double angle = Between(0, 2 * Math.PI), length = trial % 3 == 0 ? Between(0.97, 1.06) : 1;
-            _pose.rotation = Raw(0, (long)(Math.Sin(angle) * length * f32.PrecisionValue), 0, (long)(Math.Cos(angle) * length * f32.PrecisionValue));
+            double angle = Between(0, 2 * Math.PI), length = trial % 3 == 0 ? Between(0.9, 1.1) : 1, lean = trial % 5 == 0 ? Between(-0.3, 0.3) : 0;
+            _pose.rotation = Raw(
+                (long)(lean * f32.PrecisionValue), (long)(Math.Sin(angle) * length * f32.PrecisionValue), (long)(-lean * f32.PrecisionValue),
+                (long)(Math.Cos(angle) * length * f32.PrecisionValue));
             _pose.position = V(Between(-300, 300), Between(-2, 2), Between(-300, 300));
             var box = new fBounds(V(Between(-0.6, 0.6), 1, Between(-0.6, 0.6)), V(Between(0.2, 2.4), 2, Between(0.2, 2.4)));
             f32 radius = N(Between(0.5, 9));
-            double way = (double)radius * Between(0, 1.6), turn = Between(0, 2 * Math.PI);
-            fVector3 center = _pose.position + V(Math.Cos(turn) * way, Between(-5, 5), Math.Sin(turn) * way);
+            var ahead = new fLevelBox(_pose, box);
+            for (int point = 0; point < 4; point++)
+            {
+                double way = (double)radius * Between(0, 1.6), turn = Between(0, 2 * Math.PI);
+                fVector3 center = _pose.position + V(Math.Cos(turn) * way, Between(-5, 5), Math.Sin(turn) * way);
+                if (point == 3)
+                    center = NearTheRadius(box, radius, random);
 
-            bool surely = fMath3D.SurelyWithinRadius2D(_pose, box, center, fMath3D.SureSquaredReach(radius));
-            Assert.True(!surely || fMath3D.WithinRadius2D(_pose, box, center, radius), $"trial {trial}");
-            sure += surely ? 1 : 0;
-            if (length == 1 && way < 0.9 * (double)radius && box.min.x <= f32.zero && box.max.x >= f32.zero && box.min.z <= f32.zero && box.max.z >= f32.zero)
-                (wellInside, surelyWellInside) = (wellInside + 1, surelyWellInside + (surely ? 1 : 0));
+                bool exact = fMath3D.WithinRadius2D(_pose, box, center, radius);
+                int fast = ahead.WithinRadius2D(center, radius);
+                Assert.True(fast < 0 || (fast == 1) == exact, $"trial {trial}, point {point}: {fast} against {exact}");
+                if (point < 3)
+                    (answered, unsure) = fast < 0 ? (answered, unsure + 1) : (answered + 1, unsure);
+            }
         }
 
-        Assert.True(sure > 0 && surelyWellInside == wellInside, $"{surelyWellInside} of {wellInside} well inside, {sure} in all");
+        Assert.True(unsure < (answered + unsure) / 100, $"{unsure} left to the box test of {answered + unsure}");
 
-        // A turned pose, one scaled far and a box beside the origin are left to the box test.
-        (_pose.rotation, _pose.localScale) = (fQuaternion.Euler(V(10, 0, 0)), fVector3.one);
-        Assert.False(fMath3D.SurelyWithinRadius2D(_pose, new fBounds(fVector3.zero, V(2, 2, 2)), _pose.position, fMath3D.SureSquaredReach(N(3))));
-        (_pose.rotation, _pose.localScale) = (fQuaternion.identity, V(5, 1, 1));
-        Assert.False(fMath3D.SurelyWithinRadius2D(_pose, new fBounds(fVector3.zero, V(2, 2, 2)), _pose.position, fMath3D.SureSquaredReach(N(3))));
-        _pose.localScale = fVector3.one;
-        Assert.False(fMath3D.SurelyWithinRadius2D(_pose, new fBounds(V(2, 0, 0), V(2, 2, 2)), _pose.position, fMath3D.SureSquaredReach(N(3))));
-        Assert.True(fMath3D.SurelyWithinRadius2D(_pose, new fBounds(fVector3.zero, V(2, 2, 2)), _pose.position, fMath3D.SureSquaredReach(N(3))));
+        // A point too far for the sums and a scale beyond those it takes are left to the box test; a rotation of no length turns
+        // every point onto the origin there, as here.
+        (_pose.rotation, _pose.localScale) = (fQuaternion.identity, fVector3.one);
+        var unit = new fBounds(fVector3.zero, V(2, 2, 2));
+        Assert.Equal(-1, new fLevelBox(_pose, unit).WithinRadius2D(_pose.position + V(5000, 0, 0), N(3)));
+        _pose.localScale = V(5, 1, 1);
+        Assert.Equal(-1, new fLevelBox(_pose, unit).WithinRadius2D(_pose.position, N(3)));
+        (_pose.rotation, _pose.localScale) = (Raw(0, 0, 0, 0), fVector3.one);
+        Assert.Equal((1, true), (new fLevelBox(_pose, unit).WithinRadius2D(_pose.position + V(20, 0, 0), N(3)), fMath3D.WithinRadius2D(_pose, unit, _pose.position + V(20, 0, 0), N(3))));
+    }
+
+    // A point whose way across the ground to the box, as the pose turns and scales it, is the radius give or take a few units
+    // of the last place.
+    private fVector3 NearTheRadius(fBounds box, f32 radius, Random random)
+    {
+        double turn = random.NextDouble() * 2 * Math.PI;
+        double scaleX = (double)_pose.localScale.x, scaleZ = (double)_pose.localScale.z;
+        double x = (double)box.center.x + (Math.Sign(Math.Cos(turn)) * (double)box.extents.x) + (Math.Cos(turn) * (double)radius / scaleX);
+        double z = (double)box.center.z + (Math.Sign(Math.Sin(turn)) * (double)box.extents.z) + (Math.Sin(turn) * (double)radius / scaleZ);
+        fVector3 local = V(x, 0, z) + new fVector3(f32.FromRaw(random.Next(-6, 7)), f32.zero, f32.FromRaw(random.Next(-6, 7)));
+        return _pose.TransformPoint(local);
     }
 
     [Fact]

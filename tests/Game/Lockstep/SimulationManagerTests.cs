@@ -331,6 +331,29 @@ public class SimulationManagerTests : ClockTest
         Assert.Equal("+f <b <c <f >a >b >c >e >f <b <c <f >a >b >c >e >f", string.Join(' ', heard));
     }
 
+    // A pool binds the hooks of what it makes before the object ever joins: it must join later and step as if it had not.
+    [Fact]
+    public void BehavioursBoundAheadAsAPoolFillsJoinWhenEnabledAndRunOnlyTheirHooks()
+    {
+        BeginMatch();
+        Step();
+        var heard = new List<string>();
+        var made = new SceneObject("pooled");
+        made.SetActive(false);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(made.Transform, false);
+        child.AddComponent<DeclaredUpdatesOnly>().Heard = heard;
+        made.AddComponent<Probe>().Calls = heard;
+
+        SimulationManager.BindHooksAhead(made);
+        Step();
+        Assert.Empty(heard);
+
+        made.SetActive(true);
+        Step();
+        Assert.Equal("+pooled <pooled >child >pooled", string.Join(' ', heard));
+    }
+
     [Fact]
     public void EachPassKeepsItsOrderWhenSlotsEmptyAndGoAndWhenAnOwnerIsDestroyedWithoutLeaving()
     {

@@ -182,13 +182,13 @@ public class LockstepTests
             if (_link is null)
                 return;
             for (var i = 0; i < 3; i++)
-                _link.Send(Junk());
+                _link.Send(Junk(), NetworkManager.CONTROL_CHANNEL);
         }
 
         public void OnConnected(ILink link)
         {
             _link = link;
-            link.Send([1]);
+            link.Send([1], NetworkManager.CONTROL_CHANNEL);
         }
 
         public void OnReceived(ILink link, byte[] message)

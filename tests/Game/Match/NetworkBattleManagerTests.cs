@@ -48,7 +48,7 @@ public class NetworkBattleManagerTests : EngineTest
         Host.FrameSeconds = 0.02;
         var flooder = Join();
         for (var index = 0; index < 1000; index++)
-            flooder.Link!.Send([2]);
+            flooder.Link!.Send([2], NetworkManager.CONTROL_CHANNEL);
         var other = Join();
         Host.RunSeconds(0.06);
         Assert.Empty(SceneObject.FindAll<Seat>());
@@ -188,6 +188,23 @@ public class NetworkBattleManagerTests : EngineTest
         Assert.Null(_manager.FindSpawnTemplateByType(typeof(HardpointDominationReferee)));
     }
 
+    // Every battle message names its channel by number: a template that lacks one, or makes one of another kind, is refused as
+    // the manager starts, and starts no role.
+    [Theory]
+    [InlineData("[Reliable, Reliable]", "defines no channel 2")]
+    [InlineData("[Reliable, ReliableFragmented, ReliableFragmented]", "makes channel 1 ReliableFragmented: the battle needs it Reliable")]
+    [InlineData("[Reliable, Reliable, Reliable]", "makes channel 2 Reliable: the battle needs it ReliableFragmented")]
+    public void ATemplateWithoutTheBattlesChannelsIsAnErrorAtStart(string channels, string complaint)
+    {
+        var manager = Build($"NetworkBattleManager: {{ PlayerTemplate: Seat, Channels: {channels} }}").RequireComponent<NetworkBattleManager>();
+        ExpectError(complaint);
+
+        var refusal = Assert.Throws<InvalidOperationException>(() => manager.StartHost(null, 0));
+
+        Assert.Contains(complaint, refusal.Message, StringComparison.Ordinal);
+        Assert.False(NetworkServer.IsActive || NetworkClient.IsActive);
+    }
+
     [Fact]
     public void TheShippedTemplateCanSpawnTheServerCommandersAndTheReferee()
     {
@@ -201,6 +218,7 @@ public class NetworkBattleManagerTests : EngineTest
         Assert.IsType<HardpointDominationReferee>(shipped.FindSpawnTemplateByType(typeof(HardpointDominationReferee))!.GetComponent<Referee>());
         Assert.IsType<TrainingReferee>(shipped.FindSpawnTemplateByType(typeof(TrainingReferee))!.GetComponent<Referee>());
         Assert.Equal("iumsbswYhnvlObzl", EncryptedPlayerPrefs.GetString(NetworkBattleManager.LAST_MATCH_CODE_KEY));
+        Assert.Equal([ChannelDelivery.Reliable, ChannelDelivery.Reliable, ChannelDelivery.ReliableFragmented], shipped.Channels);
     }
 
     private TestPeer Join() => TestPeer.Join(_network, Port, Host);

@@ -27,6 +27,34 @@ public class ContainerTests
     }
 
     [Theory]
+    [InlineData(QueueType.Max)]
+    [InlineData(QueueType.Min)]
+    public void AFifoQueueServesByPriorityThenEntryOrderAcrossTheWholeRangeOfPriorities(QueueType type)
+    {
+        // Entries come and go in turn, with priorities from a small range and the two ends of the whole numbers, so that ties
+        // abound: each one served must be the first entered of the highest (or lowest) priority waiting.
+        var random = new Random(7);
+        int[] priorities = [int.MinValue, int.MinValue + 1, -1, 0, 1, int.MaxValue - 1, int.MaxValue];
+        var queue = new PriorityQueueFifo<int>(4, type);
+        var waiting = new List<(int Entry, int Priority)>();
+        for (var entry = 0; entry < 2000; entry++)
+        {
+            var priority = priorities[random.Next(priorities.Length)];
+            queue.Enqueue(entry, priority);
+            waiting.Add((entry, priority));
+            if (random.Next(3) != 0)
+                continue;
+
+            var best = type == QueueType.Max ? waiting.Max(item => item.Priority) : waiting.Min(item => item.Priority);
+            var expected = waiting.First(item => item.Priority == best);
+            Assert.Equal(expected.Entry, queue.Dequeue());
+            waiting.Remove(expected);
+        }
+
+        Assert.Equal(waiting.Count, queue.count);
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
     [InlineData(3, true)]

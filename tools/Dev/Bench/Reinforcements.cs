@@ -16,7 +16,7 @@ internal static class Reinforcements
     private static readonly string[] s_mix = ["SQD_Rifle", "PLT_Rook", "SQD_Rifle", "PLT_Wren", "SQD_Rifle", "SQD_Shock", "PLT_Hale", "SQD_Rifle", "PLT_Oskar", "GDR_Brakk"];
 
     /// <summary>
-    /// Fills the pools of the units this brings, and of their weapons, shots and markers, with enough for a side made of any
+    /// Fills the pools of the units this brings, and of their abilities, weapons, shots and markers, with enough for a side made of any
     /// one kind: a deck preloads one of each card's units, far fewer than this brings once the mix of the survivors drifts,
     /// and every unit a pool lacks is made whole in the step that spawns it.
     /// </summary>
@@ -31,6 +31,7 @@ internal static class Reinforcements
                 var pool = UnitFactory.Instance.GetPoolName(record, team)!;
                 var template = PooledObjectManager.GetTemplate(pool) ?? AssetManager.Load<SceneObject>(path);
                 PooledObjectManager.PreAlloc_Force(pool, template, perSide);
+                Troop.ReserveAbilities(record, perSide);
                 foreach (var weaponId in (ReadOnlySpan<string?>)[record.DefaultWeapon, record.SecondaryWeapon])
                 {
                     var weapon = MirovanDataManager.WeaponDatabase.GetOrDefault(weaponId);

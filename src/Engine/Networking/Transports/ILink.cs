@@ -10,7 +10,8 @@ public interface ILink
     /// <summary>The seat whose secret the peer presented; none where the server seats anyone of the protocol.</summary>
     string? Seat => null;
 
-    void Send(byte[] message);
+    /// <summary>Messages arrive in the order they were sent, whatever their channels.</summary>
+    void Send(byte[] message, int channel);
 
     /// <summary>Both ends hear of it in a later poll.</summary>
     void Close();

@@ -11,7 +11,8 @@ internal sealed class MemoryLink(Queue<byte[]?> incoming, Queue<byte[]?> outgoin
 
     public int LostPackets => 0;
 
-    public void Send(byte[] message) => outgoing.Enqueue(message);
+    // One queue for all channels: in one process every message is whole, and in order, whatever its channel or length.
+    public void Send(byte[] message, int channel) => outgoing.Enqueue(message);
 
     public override string ToString() => "the local peer";
 

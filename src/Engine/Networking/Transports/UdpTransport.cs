@@ -4,12 +4,14 @@ using LiteNetLib;
 namespace Engine.Networking;
 
 /// <summary>
-/// The transport of real matches: one reliable, ordered stream over UDP. A server that was given seats admits only a client that
-/// presents one of their secrets, and refuses it before any message of the game; any server refuses an address that asks too often.
+/// The transport of real matches: one reliable, ordered stream over UDP that carries every channel, each message framed by its
+/// channel's number. A server that was given seats admits only a client that presents one of their secrets, and refuses it before
+/// any message of the game; any server refuses an address that asks too often.
 /// </summary>
 public sealed class UdpTransport : ITransport
 {
-    private const string ProtocolKey = "battle-1";
+    // The number moves with the framing, so that a peer of an older build is refused at the door rather than misread.
+    private const string ProtocolKey = "battle-2";
 
     /// <summary>Between the protocol and a seat's secret in what a client presents.</summary>
     private const char SecretSeparator = ':';
@@ -18,6 +20,9 @@ public sealed class UdpTransport : ITransport
     private const ushort MaxFragments = 4096;
 
     private const int MaxAdmittedPending = 256;
+
+    /// <summary>The channel's number ahead of each message.</summary>
+    private const int ChannelBytes = 1;
 
     private readonly NetManager _net;
     private readonly ConnectionConfig _config;
@@ -149,11 +154,12 @@ public sealed class UdpTransport : ITransport
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
-        if (peer.Tag is ILink link)
-        {
-            var message = reader.GetRemainingBytes();
-            Deliver(listener => listener.OnReceived(link, message));
-        }
+        if (peer.Tag is not ILink link)
+            return;
+
+        // A frame without its channel's number reaches the endpoint as an empty message, which it refuses.
+        var message = reader.AvailableBytes > 0 ? reader.RawData.AsSpan(reader.Position + ChannelBytes, reader.AvailableBytes - ChannelBytes).ToArray() : [];
+        Deliver(listener => listener.OnReceived(link, message));
     }
 
     private sealed class Link(NetPeer peer, string? seat) : ILink
@@ -166,9 +172,17 @@ public sealed class UdpTransport : ITransport
 
         public override string ToString() => peer.Address.ToString();
 
-        public void Send(byte[] message)
+        // All channels share the library's one ordered stream, rather than a stream each, so that no message overtakes one sent
+        // before it on another channel: the game relies on that for a spawn and the calls on what it spawned, for a rejoining
+        // client's time line and the orders after it, and for the match over and its results. The library splits a message
+        // that is larger than a packet and joins it again, which is what the fragmented channel asks of it; the connection has
+        // already refused such a message on a channel that is not fragmented.
+        public void Send(byte[] message, int channel)
         {
-            peer.Send(message, DeliveryMethod.ReliableOrdered);
+            var frame = new byte[ChannelBytes + message.Length];
+            frame[0] = checked((byte)channel);
+            message.CopyTo(frame, ChannelBytes);
+            peer.Send(frame, DeliveryMethod.ReliableOrdered);
             peer.NetManager.TriggerUpdate();
         }
 

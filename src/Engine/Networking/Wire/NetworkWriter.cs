@@ -9,6 +9,9 @@ public sealed class NetworkWriter
 {
     private readonly ArrayBufferWriter<byte> _buffer = new();
 
+    /// <summary>How many bytes it holds so far.</summary>
+    public int Length => _buffer.WrittenCount;
+
     public byte[] ToArray() => _buffer.WrittenSpan.ToArray();
 
     public void WriteByte(byte value) => Reserve(1)[0] = value;

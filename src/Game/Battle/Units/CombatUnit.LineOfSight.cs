@@ -39,10 +39,11 @@ public partial class CombatUnit
     private static bool IsClearTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers, SightRayAnswer[] answers)
     {
         // A field may have no blocker of a kind at all, which no ray can meet.
-        if (!Physics.AnyOn(layers))
+        BlockerLayers blockers = BlockerLayers.Of(layers);
+        if (!blockers.Any)
             return true;
 
-        var ray = new SightRay(u.Transform.position, u.Config?.LosHeight ?? 0f, rayTestOrigin, d, Physics.ChangesOn(layers));
+        var ray = new SightRay(u.Transform.position, u.Config?.LosHeight ?? 0f, rayTestOrigin, d, blockers.Changes);
         ref SightRayAnswer kept = ref answers[ray.Slot()];
         if (kept.Known && kept.Ray.Is(ray))
             return kept.Clear;
@@ -50,6 +51,20 @@ public partial class CombatUnit
         bool clear = !CastTowards(u, rayTestOrigin, d, layers);
         kept = new SightRayAnswer(ray, clear, Known: true);
         return clear;
+    }
+
+    // What the colliders of the layers last asked of answer: whether any stands on them and the count of their changes, asked
+    // again only once any collider changed. A choice casts its rays one after another while nothing moves.
+    private readonly record struct BlockerLayers(int Layers, long IndexChanges, bool Any, long Changes)
+    {
+        private static BlockerLayers s_last = new(0, -1, false, 0);
+
+        public static BlockerLayers Of(int layers)
+        {
+            if (s_last.Layers != layers || s_last.IndexChanges != Physics.Changes)
+                s_last = new BlockerLayers(layers, Physics.Changes, Physics.AnyOn(layers), Physics.ChangesOn(layers));
+            return s_last;
+        }
     }
 
     // Room for the plain sight rays of several steps of a battle of four hundred units, whose standing units cast the same rays step

@@ -6,7 +6,6 @@ public partial class CombatUnit
 {
     // Shared scratch storage: one target choice runs at a time, inside the step, and walks one tier at a time.
     private static readonly CandidateHeap NearestCandidates = new();
-    private static readonly List<int> RingFound = [];
 
     /// <summary>
     /// The enemies of some kinds that a choice may take by their distance, nearest first and the first entered of equally near
@@ -63,25 +62,41 @@ public partial class CombatUnit
 
         private void MeetNextRing()
         {
-            List<int> found = RingFound;
-            found.Clear();
-            _unmet = UnitFactory.NextEnemyRing(found);
+            var taker = new RingTaker(_places, _registry, _position, _team, _range);
+            _unmet = UnitFactory.NextEnemyRing(ref taker);
             if (!(_unmet < _bound))
                 _unmet = f32.MaxValue;
+        }
+    }
 
-            foreach (int i in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(found))
-            {
-                // The squares hold combat units of the kinds alone, and those of no side together, the chooser's own side too.
-                ref readonly UnitPlace place = ref _places[i];
-                if (place.Team == _team)
-                    continue;
-                f32 d = place.SqrDistanceXZ(_position);
+    // Takes the units of a ring as the walk meets them, into the candidates.
+    private readonly ref struct RingTaker : Engine.IPointTaker
+    {
+        private readonly ReadOnlySpan<UnitPlace> _places;
+        private readonly ReadOnlySpan<Unit> _registry;
+        private readonly fVector3 _position;
+        private readonly UnitFactory.TeamColor _team;
+        private readonly TargetRange _range;
 
-                // The fallen would be passed over when their turn came (see Next), and nothing in a choice heals them: left out
-                // here, they take no place in the heap, and the order of the others is the same.
-                if (!_range.IsOut(d) && _registry[i].HitPoints > f64.zero)
-                    NearestCandidates.Push(d, i, examined: false);
-            }
+        public RingTaker(ReadOnlySpan<UnitPlace> places, ReadOnlySpan<Unit> registry, fVector3 position, UnitFactory.TeamColor team, TargetRange range)
+        {
+            _places = places;
+            _registry = registry;
+            (_position, _team, _range) = (position, team, range);
+        }
+
+        public void Take(int i)
+        {
+            // The squares hold combat units of the kinds alone, and those of no side together, the chooser's own side too.
+            ref readonly UnitPlace place = ref _places[i];
+            if (place.Team == _team)
+                return;
+            f32 d = place.SqrDistanceXZ(_position);
+
+            // Those fallen since the squares were filed would be passed over when their turn came (see Next), and nothing in a
+            // choice heals them: left out here, they take no place in the heap, and the order of the others is the same.
+            if (!_range.IsOut(d) && _registry[i].HitPoints > f64.zero)
+                NearestCandidates.Push(d, i, examined: false);
         }
     }
 

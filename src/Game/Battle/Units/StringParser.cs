@@ -74,11 +74,35 @@ public static class StringParser
         if (string.IsNullOrEmpty(str))
             return false;
 
-        validEntries = 0;
+        // An effect reads its list at each activation, so each text is parsed once: what the parse would leave in the two
+        // outputs, the last number and the mask, is kept for it.
+        (bool IsList, int Count, uint Entries) parsed;
+        lock (s_filters)
+        {
+            if (!s_filters.TryGetValue(str, out parsed))
+            {
+                parsed = ParseFilter(str);
+                s_filters.Add(str, parsed);
+            }
+        }
+
+        validEntries = parsed.Entries;
+        if (!parsed.IsList)
+            return false;
+        maxUnitCount = parsed.Count;
+        return true;
+    }
+
+    private static readonly Dictionary<string, (bool IsList, int Count, uint Entries)> s_filters = new(StringComparer.Ordinal);
+
+    private static (bool IsList, int Count, uint Entries) ParseFilter(string str)
+    {
         string[] pieces = str.Split(delimiterChars);
         if (!IsInteger(pieces[0]))
-            return false;
+            return (false, 0, 0);
 
+        int maxUnitCount = 0;
+        uint validEntries = 0;
         foreach (string piece in pieces)
         {
             Piece entry = Read(piece);
@@ -90,7 +114,7 @@ public static class StringParser
                 validEntries |= entry.Bit;
         }
 
-        return true;
+        return (true, maxUnitCount, validEntries);
     }
 
     private static Piece Read(string piece)

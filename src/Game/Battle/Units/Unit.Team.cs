@@ -10,6 +10,22 @@ public partial class Unit
     /// <summary>Rises whenever a unit is configured or reset, which may change its <see cref="UnitType"/> and <see cref="IsObjective"/>.</summary>
     internal static long KindChanges { get; private set; }
 
+    /// <summary>Rises whenever a unit with no hit points left gets some back, so that what was filed of the fallen can tell.</summary>
+    internal static long Revivals { get; private set; }
+
+    private f64 _hitPoints;
+
+    public f64 HitPoints
+    {
+        get => _hitPoints;
+        set
+        {
+            if (value > f64.zero && !(_hitPoints > f64.zero))
+                Revivals++;
+            _hitPoints = value;
+        }
+    }
+
     /// <summary>The side; setting it moves the unit between the factory's team lists.</summary>
     public UnitFactory.TeamColor Team
     {

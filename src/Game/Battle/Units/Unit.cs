@@ -45,7 +45,6 @@ public partial class Unit : Component, ISceneUnit
     public bool NearestObjective = true;
     public bool IgnoreCapturedHardPoint = true;
     public bool ContinuousSearchForObjective = true;
-    public f64 HitPoints;
     public f64 MaxHitPoints;
     public string? UnitDataID;
     public UnitData? Config;
@@ -73,9 +72,11 @@ public partial class Unit : Component, ISceneUnit
     protected UnitFactory.TeamColor _team = UnitFactory.TeamColor.None;
     protected IGetUnitFacade? _getUnitFacade;
     protected UnitData? _originalConfig;
-    protected readonly List<UnitStatMod> _configMods = [];
-    protected readonly Dictionary<string, SceneObject> _statModVFX = new(StringComparer.Ordinal);
-    protected readonly Dictionary<string, statModsInfo> _statModsTimeStamp = new(StringComparer.Ordinal);
+    // Empty, with room for a few mods, made with the unit as a pool fills rather than by the step of its first buff.
+    private const int ModRoom = 4;
+    protected readonly List<UnitStatMod> _configMods = new(ModRoom);
+    protected readonly Dictionary<string, SceneObject> _statModVFX = new(ModRoom, StringComparer.Ordinal);
+    protected readonly Dictionary<string, statModsInfo> _statModsTimeStamp = new(ModRoom, StringComparer.Ordinal);
     protected int _shieldRechargeFrame;
     protected int _shieldDisableFrame;
     protected Unit? _requester;

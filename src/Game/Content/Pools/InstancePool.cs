@@ -14,6 +14,12 @@ public class InstancePool
     private readonly List<SceneObject?> _inUse = new(InitialInUseCapacity);
     private readonly Dictionary<SceneObject, int> _inUseAt = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>
+    /// What is done with each instance as a pool makes it, before it waits or is handed out: set by a layer that knows more of
+    /// the instances than this one, so that work their first use would do is done as the pool fills.
+    /// </summary>
+    public static Action<SceneObject>? Made { get; set; }
+
     public InstancePool(SceneObject? template, int initialCount = 0) => SetupForTemplate(template, initialCount);
 
     public InstancePool(string assetPath, int initialCount = 0) : this(AssetManager.Load<SceneObject>(assetPath), initialCount)
@@ -105,6 +111,7 @@ public class InstancePool
     {
         SceneObject instance = EngineObject.Instantiate(template);
         EngineObject.KeepAcrossScenes(instance);
+        Made?.Invoke(instance);
         return instance;
     }
 

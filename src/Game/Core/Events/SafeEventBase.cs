@@ -33,6 +33,17 @@ public abstract partial class SafeEventBase(object? optionalOwner)
     private int _firingDepth;
     private bool _cleanup;
 
+    /// <summary>Makes room for that many handlers, so that adding up to that many grows nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        _actions.EnsureCapacity(count);
+        _engineTargets.EnsureCapacity(count);
+        _numberOf.EnsureCapacity(count);
+        _numberIn.EnsureCapacity(count);
+        _slotOfNumber.EnsureCapacity(count);
+        _freeNumbers.EnsureCapacity(count);
+    }
+
     /// <summary>Appends a handler that is not registered yet. A null one takes a slot of its own, which the next pass empties.</summary>
     public void Add(Delegate? callback)
     {

@@ -82,52 +82,5 @@ public static partial class fMath3D
         return gapX * gapX + gapZ * gapZ <= radius * radius;
     }
 
-    /// <summary>
-    /// The squared way, in raw units squared, within which <see cref="SurelyWithinRadius2D"/> takes a transform's origin for that
-    /// radius, worked out once for many transforms; negative when none is near enough.
-    /// </summary>
-    public static long SureSquaredReach(f32 radius)
-    {
-        const double rawUnit = 1.0 / f32.PrecisionValue;
-        double r = radius.value * rawUnit, squared = (r * r) - (2 * rawUnit);
-        double way = squared > 0 ? (Math.Sqrt(squared) - TurnSlack) / MostLengthening : -1;
-        return way > 0 ? (long)Math.Floor(way * way * f32.PrecisionValue * f32.PrecisionValue) : -1;
-    }
-
-    /// <summary>
-    /// True only where <see cref="WithinRadius2D"/> is true for the radius whose <see cref="SureSquaredReach"/> is given, shown
-    /// without its turn of the point: for an upright transform of a modest scale whose rotation is of about unit length and whose
-    /// box holds its origin across the ground, the scaled gap to the box is no longer than the way to the origin as the transform
-    /// turns it, which the turn lengthens by the inverse of its rotation's squared length at most. False says nothing.
-    /// </summary>
-    public static bool SurelyWithinRadius2D(fTransform transform, fBounds bounds, fVector3 center, long sureSquaredReach)
-    {
-        var position = transform.position;
-        long x = center.x.value - position.x.value, z = center.z.value - position.z.value;
-        if ((ulong)(x + MostWay) > 2 * MostWay || (ulong)(z + MostWay) > 2 * MostWay || (x * x) + (z * z) > sureSquaredReach)
-            return false;
-
-        var (rotation, scale) = (transform.rotation, transform.localScale);
-        long w = rotation.w.value, y = rotation.y.value, norm = (w * w) + (y * y);
-        if (rotation.x.value != 0 || rotation.z.value != 0 || norm < LeastNorm || norm > MostNorm
-            || scale.x.value < LeastScale || scale.x.value > MostScale || scale.z.value < LeastScale || scale.z.value > MostScale)
-            return false;
-
-        var (boxCenter, extents) = (bounds.center, bounds.extents);
-        return boxCenter.x.value - extents.x.value <= 0 && boxCenter.x.value + extents.x.value >= 0
-            && boxCenter.z.value - extents.z.value <= 0 && boxCenter.z.value + extents.z.value >= 0;
-    }
-
-    // Beyond any rounding of the sums of fixed point in the turn, the unscaling and the scaling of the box test, in metres. A
-    // rotation whose squared length lies within the bounds below lengthens a way by less than the factor, the quotients of its
-    // inverse and their products included, and a scale between its bounds rounds the gap by a few units of the last place.
-    private const double TurnSlack = 0.01;
-    private const double MostLengthening = 1.05;
-    private const long LeastNorm = (long)(0.98 * f32.PrecisionValue * f32.PrecisionValue), MostNorm = (long)(1.1 * f32.PrecisionValue * f32.PrecisionValue);
-    private const long LeastScale = f32.PrecisionValue / 4, MostScale = f32.PrecisionValue * 4;
-
-    // A way across the ground whose square cannot overflow, far longer than any radius asked.
-    private const long MostWay = 1L << 30;
-
     public static f32 Angle2D(fVector3 from, fVector3 to) => fVector3.Angle(from.OnlyXZ(), to.OnlyXZ());
 }

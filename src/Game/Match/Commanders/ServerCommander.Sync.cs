@@ -2,26 +2,27 @@ using Engine.Networking;
 using Game.Battle;
 using Game.Content;
 using Game.Lockstep;
+using static Game.Match.NetworkBattleManager;
 
 namespace Game.Match;
 
 public sealed partial class ServerCommander
 {
     public static readonly ClientCall<ServerCommander, (UnitFactory.TeamColor Team, uint SyncToFrame, uint Seed)> RpcSetUserData =
-        new(0x4C503A6C, (commander, data) => commander.ReceiveUserData(data));
+        new(0x4C503A6C, RELIABLE_CHANNEL, (commander, data) => commander.ReceiveUserData(data));
 
     public static readonly ClientCall<ServerCommander, (UnitFactory.TeamColor Team, uint SyncToFrame, uint Seed)> TargetSetUserData =
-        new(0x434025BB, (commander, data) => commander.ReceiveUserData(data));
+        new(0x434025BB, RELIABLE_CHANNEL, (commander, data) => commander.ReceiveUserData(data));
 
-    public static readonly ClientCall<ServerCommander, string> RpcSetUserInfo = new(0x4C52AF70, (commander, json) => commander.ReceiveUserInfo(json));
+    public static readonly ClientCall<ServerCommander, string> RpcSetUserInfo = new(0x4C52AF70, RELIABLE_FRAGMENTED_CHANNEL, (commander, json) => commander.ReceiveUserInfo(json));
 
-    public static readonly ClientCall<ServerCommander, string> TargetSetUserInfo = new(0x43429ABF, (commander, json) => commander.ReceiveUserInfo(json));
+    public static readonly ClientCall<ServerCommander, string> TargetSetUserInfo = new(0x43429ABF, RELIABLE_FRAGMENTED_CHANNEL, (commander, json) => commander.ReceiveUserInfo(json));
 
     public static readonly ClientCall<ServerCommander, string> RpcSetTimeLineOps =
-        new(0x9CB6CADA, (commander, json) => commander.ReceiveTimeLineOps(json));
+        new(0x9CB6CADA, RELIABLE_FRAGMENTED_CHANNEL, (commander, json) => commander.ReceiveTimeLineOps(json));
 
     public static readonly ClientCall<ServerCommander, string> TargetSetTimeLineOps =
-        new(0xF65EE92B, (commander, json) => commander.ReceiveTimeLineOps(json));
+        new(0xF65EE92B, RELIABLE_FRAGMENTED_CHANNEL, (commander, json) => commander.ReceiveTimeLineOps(json));
 
     private bool _userDataSyncFinished;
     private bool _matchInfoSyncFinished;

@@ -1,11 +1,12 @@
 using Engine.Networking;
 using Game.Content;
+using static Game.Match.NetworkBattleManager;
 
 namespace Game.Match;
 
 public partial class BattleController
 {
-    public static readonly Command<BattleController, ValueTuple> CmdSpawnReferee = new(0x3415DB19, (controller, _) => controller.ServerSpawnReferee());
+    public static readonly Command<BattleController, ValueTuple> CmdSpawnReferee = new(0x3415DB19, RELIABLE_CHANNEL, (controller, _) => controller.ServerSpawnReferee());
 
     // Once set up, the server has the referee of the battle's mode spawned, once.
     private void UpdateRefereeSpawn()

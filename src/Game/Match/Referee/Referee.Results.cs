@@ -4,6 +4,7 @@ using Game.Backend;
 using Game.Battle;
 using Game.Content;
 using Game.Lockstep;
+using static Game.Match.NetworkBattleManager;
 using MatchResult = (Game.Battle.UnitFactory.TeamColor Winner, float Time, uint ScoreRed, uint ScoreBlue, bool DecidedByTurretDestruction);
 
 namespace Game.Match;
@@ -16,17 +17,17 @@ public abstract partial class Referee
     public const string REACHED_TIME_LIMIT_TAG = nameof(BattleSummary.Tag.REACHED_TIME_LIMIT);
 
     public static readonly ClientCall<Referee, float> RpcBroadcastMatchAboutToBeginEvent =
-        new(0xE442AE5F, (referee, secs) => referee.ReceiveMatchAboutToBegin(secs));
+        new(0xE442AE5F, RELIABLE_CHANNEL, (referee, secs) => referee.ReceiveMatchAboutToBegin(secs));
 
     public static readonly ClientCall<Referee, MatchResult> RpcBroadcastMatchOverEvent =
-        new(0x91E83A0C, (referee, result) => referee.ReceiveMatchOver(result, isTargeted: false));
+        new(0x91E83A0C, RELIABLE_CHANNEL, (referee, result) => referee.ReceiveMatchOver(result, isTargeted: false));
 
     public static readonly ClientCall<Referee, MatchResult> TargetBroadcastMatchOverEvent =
-        new(0xD71D6D11, (referee, result) => referee.ReceiveMatchOver(result, isTargeted: true));
+        new(0xD71D6D11, RELIABLE_CHANNEL, (referee, result) => referee.ReceiveMatchOver(result, isTargeted: true));
 
-    public static readonly ClientCall<Referee, string> RpcSetMatchResults = new(0x792366FD, (referee, json) => referee.ClientSetMatchResults(json));
+    public static readonly ClientCall<Referee, string> RpcSetMatchResults = new(0x792366FD, RELIABLE_FRAGMENTED_CHANNEL, (referee, json) => referee.ClientSetMatchResults(json));
 
-    public static readonly ClientCall<Referee, string> TargetSetMatchResults = new(0x0C8A6F02, (referee, json) => referee.ClientSetMatchResults(json));
+    public static readonly ClientCall<Referee, string> TargetSetMatchResults = new(0x0C8A6F02, RELIABLE_FRAGMENTED_CHANNEL, (referee, json) => referee.ClientSetMatchResults(json));
 
     private MatchResult? _heldMatchOver;
     private MatchResult? _matchOverAhead;

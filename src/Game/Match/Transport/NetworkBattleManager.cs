@@ -39,6 +39,7 @@ public sealed partial class NetworkBattleManager : NetworkManager
 
     public void StartServer(int port)
     {
+        RequireBattleChannels();
         updateNetConfig();
         NetworkPort = port;
         StartServer();
@@ -47,6 +48,7 @@ public sealed partial class NetworkBattleManager : NetworkManager
     /// <summary>On port 0 the server listens nowhere, as a practice battle's does: only this device's own client reaches it.</summary>
     public void StartHost(string? serverAddress, int serverPort)
     {
+        RequireBattleChannels();
         updateNetConfig();
         (NetworkAddress, NetworkPort) = (serverAddress, serverPort);
         StartHost();
@@ -54,6 +56,7 @@ public sealed partial class NetworkBattleManager : NetworkManager
 
     public void StartClient(string? serverAddress, int serverPort)
     {
+        RequireBattleChannels();
         updateNetConfig();
         (NetworkAddress, NetworkPort) = (serverAddress, serverPort);
         StartClient();
@@ -107,6 +110,7 @@ public sealed partial class NetworkBattleManager : NetworkManager
     protected override void OnCreate()
     {
         base.OnCreate();
+        RequireBattleChannels();
         _theInstance = this;
         Config.NetworkDropThreshold = InitialNetworkDropThreshold;
         Config.PacketSize = InitialPacketSize;

@@ -9,7 +9,7 @@ public sealed class NetworkSyncTime : NetworkBehaviour
     public const float SYNC_INTERVAL = 10;
 
     public static readonly ClientCall<NetworkSyncTime, (double ServerTime, uint Timestamp)> RpcSyncTimestamp =
-        new(0xEB6BC8CF, (sync, call) => sync.ReceiveTimestamp(call.ServerTime, call.Timestamp));
+        new(0xEB6BC8CF, NetworkBattleManager.RELIABLE_CHANNEL, (sync, call) => sync.ReceiveTimestamp(call.ServerTime, call.Timestamp));
 
     private const double MillisecondsPerSecond = 1000;
 

@@ -198,6 +198,12 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     private void MoveUpByKey(int index, Slot slot)
     {
         var heap = _heap;
+        if (_itemsKeepPlace && _placesAreFields)
+        {
+            MoveUpByKeyKeepingFields(heap, index, slot);
+            return;
+        }
+
         while (index > 0)
         {
             var above = (index - 1) / 2;
@@ -214,6 +220,12 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     private void MoveDownByKey(int index, Slot slot)
     {
         var (heap, used) = (_heap, _used);
+        if (_itemsKeepPlace && _placesAreFields)
+        {
+            MoveDownByKeyKeepingFields(heap, used, index, slot);
+            return;
+        }
+
         for (var child = 2 * index + 1; child < used; child = 2 * index + 1)
         {
             var childKey = heap[child].Key;
@@ -227,6 +239,53 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         }
 
         Put(heap, index, slot);
+    }
+
+    // As MoveUpByKey and MoveDownByKey, for items that keep their place in a heap item's property: each entry that moves takes its
+    // new place, then its number, then itself, so that nothing the loop still needs has to outlast the store of the item.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void MoveUpByKeyKeepingFields(Slot[] heap, int index, Slot slot)
+    {
+        while (index > 0)
+        {
+            var above = (index - 1) / 2;
+            ref readonly var moved = ref heap[above];
+            if (moved.Key <= slot.Key)
+                break;
+
+            ref var place = ref heap[index];
+            Unsafe.As<HeapItem>(moved.Item).heapIndex = index;
+            place.Key = moved.Key;
+            place.Item = moved.Item;
+            index = above;
+        }
+
+        Unsafe.As<HeapItem>(slot.Item).heapIndex = index;
+        heap[index] = slot;
+    }
+
+    // The same, down.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void MoveDownByKeyKeepingFields(Slot[] heap, int used, int index, Slot slot)
+    {
+        for (var child = 2 * index + 1; child < used; child = 2 * index + 1)
+        {
+            var childKey = heap[child].Key;
+            if (child + 1 < used && heap[child + 1].Key <= childKey)
+                childKey = heap[++child].Key;
+            if (childKey >= slot.Key)
+                break;
+
+            ref readonly var moved = ref heap[child];
+            ref var place = ref heap[index];
+            Unsafe.As<HeapItem>(moved.Item).heapIndex = index;
+            place.Key = moved.Key;
+            place.Item = moved.Item;
+            index = child;
+        }
+
+        Unsafe.As<HeapItem>(slot.Item).heapIndex = index;
+        heap[index] = slot;
     }
 
     /// <summary>Takes the item's number again, where it sits, after the item changed in a way that moves it.</summary>

@@ -3,8 +3,7 @@ namespace Ombrel.DataStructures;
 /// <summary>A priority queue that serves the earlier of two equal entries first.</summary>
 public sealed class PriorityQueueFifo<T>(int capacity, QueueType type)
 {
-    private readonly BinaryHeap<QueueItemFifo> _heap = new(capacity, new FunctionComparer<QueueItemFifo>(
-        type == QueueType.Max ? static (a, b) => Compare(a, b, a._priority.CompareTo(b._priority)) : static (a, b) => Compare(a, b, b._priority.CompareTo(a._priority))));
+    private readonly BinaryHeap<QueueItemFifo> _heap = new(capacity, new Ranking(type));
 
     private int _entryIdx;
 
@@ -16,8 +15,23 @@ public sealed class PriorityQueueFifo<T>(int capacity, QueueType type)
 
     public void Clear() => _heap.Clear();
 
-    // The earlier entry ranks higher among equals.
-    private static int Compare(QueueItemFifo a, QueueItemFifo b, int byPriority) => byPriority != 0 ? byPriority : b._entryOrder.CompareTo(a._entryOrder);
+    /// <summary>
+    /// The queue type's order, the earlier entry ranking higher among equals; also as one number an entry, which the heap compares
+    /// where the entries sit: the priority, turned for the highest first, then the entry order.
+    /// </summary>
+    private sealed class Ranking(QueueType type) : IComparer<QueueItemFifo>, IHeapKey<QueueItemFifo>
+    {
+        private readonly bool _highestFirst = type == QueueType.Max;
+
+        public int Compare(QueueItemFifo a, QueueItemFifo b)
+        {
+            var byPriority = _highestFirst ? a._priority.CompareTo(b._priority) : b._priority.CompareTo(a._priority);
+            return byPriority != 0 ? byPriority : b._entryOrder.CompareTo(a._entryOrder);
+        }
+
+        public long KeyOf(QueueItemFifo item) =>
+            ((long)(_highestFirst ? ~item._priority : item._priority) << 32) + ((long)item._entryOrder - int.MinValue);
+    }
 
     private readonly struct QueueItemFifo(T item, int priority, int entryOrder)
     {

@@ -24,9 +24,42 @@ public abstract class CharacterAssembler : Component
             return;
 
         int request = ++_lastRequest;
-        CharacterComposer.Instance.AssembleCharacter(
-            characterData, Vector3.Zero, Quaternion.Identity, model => Arrive(request, model), new CharacterComposer.Options { ForceLODLevel = lod });
+        ModelRequest ticket = _spareRequests.TryPop(out ModelRequest? spare) ? spare : new ModelRequest(this);
+        ticket.Number = request;
+        CharacterComposer.Instance.AssembleCharacter(characterData, Vector3.Zero, Quaternion.Identity, ticket.Arrived, OptionsFor(lod));
     }
+
+    // The composer hands each model to the handler of its own request, in no set order: each request on its way keeps its
+    // number in a ticket of its own, made once with its handler and kept for a later request once its model is in. The first is
+    // made with the assembler, as a pool fills, rather than by the step of its first request.
+    private readonly Stack<ModelRequest> _spareRequests = new();
+
+    protected CharacterAssembler() => _spareRequests.Push(new ModelRequest(this));
+
+    private sealed class ModelRequest
+    {
+        public ModelRequest(CharacterAssembler owner) => Arrived = model =>
+        {
+            int number = Number;
+            owner._spareRequests.Push(this);
+            owner.Arrive(number, model);
+        };
+
+        public int Number;
+
+        public Action<SceneObject?> Arrived { get; }
+    }
+
+    // Options are only read: one for each level of detail serves every request.
+    private static CharacterComposer.Options OptionsFor(string lod) => lod switch
+    {
+        CharacterComposer.MENU_LOD => s_menuOptions,
+        CharacterComposer.GAME_LOD => s_gameOptions,
+        _ => new CharacterComposer.Options { ForceLODLevel = lod },
+    };
+
+    private static readonly CharacterComposer.Options s_menuOptions = new() { ForceLODLevel = CharacterComposer.MENU_LOD };
+    private static readonly CharacterComposer.Options s_gameOptions = new() { ForceLODLevel = CharacterComposer.GAME_LOD };
 
     /// <summary>Drops what a request still on its way brings.</summary>
     protected void ForgetRequests() => _lastRequest++;

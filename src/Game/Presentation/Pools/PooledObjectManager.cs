@@ -1,6 +1,7 @@
 using Game.App;
 using Game.Battle;
 using Game.Content;
+using Game.Lockstep;
 
 namespace Game.Presentation;
 
@@ -151,6 +152,9 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         base.OnCreate();
         if (s_listening)
             return;
+
+        // What a pool makes joins the step later: its step hooks are bound as the pool fills, not in the step it first joins.
+        InstancePool.Made = SimulationManager.BindHooksAhead;
 
         MirovanEvents.GameStateExited += onGameStateExit;
         s_listening = true;

@@ -164,6 +164,33 @@ public class CoreAbilityTests : EffectSceneTest
     }
 
     [Fact]
+    public void AnAbilityTheTroopStoppedHostingEndsWithTheTroopSoItsTimedEndCannotTakeTheNextLifesEffectOff()
+    {
+        Rows(new EffectData { ID = "haste", Script = "GiveBuff", TargetType = "SELF", NumParam1 = 1, UnitStatModifier = "fast" });
+        Rows(new AbilityData { ID = "stim", Script = "CoreAbility_Effect", Effect = "haste", Duration = 8f, RechargeTime = 100f });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "stim";
+        Troop pilot = SpawnPilot();
+        CoreAbility first = pilot.Abilities[0];
+        InNextStep(() => pilot.EnableAbility(true));
+
+        // As a buff that lent it would at its end: no longer hosted, still going.
+        InNextStep(() => pilot.RemoveAbility("stim"));
+        Assert.Equal((true, 7f), (first.IsActivated, Speed(pilot)));
+        InNextStep(() => Hit(pilot, 500f));
+        Assert.False(first.IsActivated);
+
+        // Back from the pool once the death is over, with an ability of its own that hastes it; the first life's would have
+        // ended 80 steps after it began.
+        Step(40);
+        Troop next = SpawnPilot();
+        Assert.Equal((pilot, first), (next, next.Abilities[0]));
+        InNextStep(() => next.EnableAbility(true));
+        Assert.Equal(7f, Speed(next));
+        Step(45);
+        Assert.Equal((true, 7f), (next.Abilities[0].IsActivated, Speed(next)));
+    }
+
+    [Fact]
     public void AnAbilitysVisualWithAnEndPhasePlaysItOutWhenTheAbilityEnds()
     {
         Assets.Mount(EffectRegistryTests.FadingVisual + ".yaml", EffectRegistryTests.FadingVisualYaml);

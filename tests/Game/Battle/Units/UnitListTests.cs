@@ -45,5 +45,10 @@ public class UnitListTests
 
         Assert.Equal(read, StringParser.ParseUnitFilterList(list, ref maxCount, ref entries, null));
         Assert.Equal((count, mask), (maxCount, entries));
+
+        // Read again, the kept parse writes what the parse would: a list that is none leaves the caller's count as it was.
+        (entries, maxCount) = (99, 11);
+        Assert.Equal(read, StringParser.ParseUnitFilterList(list, ref maxCount, ref entries, null));
+        Assert.Equal((read ? count : 11, mask), (maxCount, entries));
     }
 }

@@ -149,7 +149,7 @@ public sealed class HostileSeatTests : SeatedBattleServerTest
         // A request for a player again, a thousand times over, comes in with the rest.
         byte[][] junk = [[0], [9], [3], [3, 1, 2], onAda, [.. onAda, 0], new byte[300_000], [4, 0, 0, 0, 0], .. Enumerable.Repeat<byte[]>([2], 1000)];
         foreach (var message in junk)
-            bo.Link!.Send(message);
+            bo.Link!.Send(message, NetworkManager.CONTROL_CHANNEL);
         foreach (var frame in new[] { int.MinValue, -1, 0, int.MaxValue - 3, int.MaxValue })
             bo.Send(GuardId, (frame, 77u, fVector3.zero));
         Assert.True(RunUntil(() => BoState().RecordedOps.Count == 5 && ada.Received.Count - received >= 5));
@@ -202,12 +202,12 @@ public sealed class HostileSeatTests : SeatedBattleServerTest
             events.PeerConnectedEvent += peer =>
             {
                 _peer = peer;
-                peer.Send([1], LiteNetLib.DeliveryMethod.ReliableOrdered);
-                peer.Send([2], LiteNetLib.DeliveryMethod.ReliableOrdered);
+                peer.Send([0, 1], LiteNetLib.DeliveryMethod.ReliableOrdered);
+                peer.Send([0, 2], LiteNetLib.DeliveryMethod.ReliableOrdered);
             };
             _net = new LiteNetLib.NetManager(events, _deafness) { DisconnectTimeout = 600_000, AutoRecycle = true };
             _net.Start(IPAddress.Loopback, IPAddress.IPv6Any, 0);
-            _net.Connect("127.0.0.1", port, $"battle-1:{secret}");
+            _net.Connect("127.0.0.1", port, $"battle-2:{secret}");
         }
 
         public bool IsHeard
@@ -225,7 +225,7 @@ public sealed class HostileSeatTests : SeatedBattleServerTest
         public void Flood(int count)
         {
             for (var index = 0; index < count; index++)
-                _peer!.Send([9, (byte)index], LiteNetLib.DeliveryMethod.ReliableOrdered);
+                _peer!.Send([0, 9, (byte)index], LiteNetLib.DeliveryMethod.ReliableOrdered);
         }
 
         public void Dispose() => _net.Stop();

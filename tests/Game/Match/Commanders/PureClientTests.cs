@@ -260,7 +260,7 @@ public class PureClientTests : ClockTest
         {
             var message = new NetworkWriter();
             message.WriteByte(5);
-            _link!.Send(message.Write((netId, className, "", isOwn)).ToArray());
+            _link!.Send(message.Write((netId, className, "", isOwn)).ToArray(), NetworkManager.CONTROL_CHANNEL);
         }
 
         public void Call<T>(uint netId, uint id, T arguments)
@@ -268,7 +268,7 @@ public class PureClientTests : ClockTest
             var message = new NetworkWriter();
             message.WriteByte(4);
             message.WriteInt32((int)id);
-            _link!.Send(message.Write(netId).Write(arguments).ToArray());
+            _link!.Send(message.Write(netId).Write(arguments).ToArray(), NetworkManager.CONTROL_CHANNEL);
         }
 
         public void OnConnected(ILink link) => _link = link;

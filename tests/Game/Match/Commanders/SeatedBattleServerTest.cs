@@ -137,8 +137,8 @@ public abstract class SeatedBattleServerTest : ClockTest
 
         public void Ask()
         {
-            Link!.Send([1]);
-            Link.Send([2]);
+            Link!.Send([1], NetworkManager.CONTROL_CHANNEL);
+            Link.Send([2], NetworkManager.CONTROL_CHANNEL);
             HasAsked = true;
         }
 
@@ -149,7 +149,7 @@ public abstract class SeatedBattleServerTest : ClockTest
             Send(UserIdId, userID.XorEncrypt());
         }
 
-        public void Send<T>(uint id, T arguments) => Link!.Send(Compose(Commander!, id, arguments));
+        public void Send<T>(uint id, T arguments) => Link!.Send(Compose(Commander!, id, arguments), NetworkManager.CONTROL_CHANNEL);
 
         public void OnConnected(ILink link) => Link = link;
 

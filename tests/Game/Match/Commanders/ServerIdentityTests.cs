@@ -150,8 +150,8 @@ public class ServerIdentityTests : ClockTest
         var alice = Join();
         var claim = Compose(alice.Commander, 0x3A6491BE, SafeJsonConvert.SerializeObject(new UserMatchInfo { UUID = "alice" }));
 
-        alice.Link.Send(claim[..^3]);
-        alice.Link.Send([3, 1, 2, 3, 4, 5]);
+        alice.Link.Send(claim[..^3], NetworkManager.CONTROL_CHANNEL);
+        alice.Link.Send([3, 1, 2, 3, 4, 5], NetworkManager.CONTROL_CHANNEL);
         alice.Send(0x3A6491BE, "{ not json");
         Host.RunSeconds(0.3);
 
@@ -181,7 +181,7 @@ public class ServerIdentityTests : ClockTest
             var message = (byte[])valid[rng.Next(valid.Length)].Clone();
             for (var flips = rng.Next(4); flips >= 0; flips--)
                 message[5 + rng.Next(message.Length - 5)] = (byte)rng.Next(256);
-            alice.Link.Send(message);
+            alice.Link.Send(message, NetworkManager.CONTROL_CHANNEL);
             if (i % 20 == 0)
                 Host.RunFrame();
         }
@@ -205,8 +205,8 @@ public class ServerIdentityTests : ClockTest
         var peer = new Peer(_network.CreateTransport());
         peer.Transport.Connect("", Port);
         peer.Transport.Poll(peer);
-        peer.Link.Send([1]);
-        peer.Link.Send([2]);
+        peer.Link.Send([1], NetworkManager.CONTROL_CHANNEL);
+        peer.Link.Send([2], NetworkManager.CONTROL_CHANNEL);
         var before = NetworkServer.Connections.Count;
         Host.RunSeconds(0.2);
         peer.Commander = (Commander)NetworkServer.Connections[before]!.Player!;
@@ -229,7 +229,7 @@ public class ServerIdentityTests : ClockTest
 
         private readonly List<byte[]> _received = [];
 
-        public void Send<T>(uint id, T arguments) => Link.Send(Compose(Commander, id, arguments));
+        public void Send<T>(uint id, T arguments) => Link.Send(Compose(Commander, id, arguments), NetworkManager.CONTROL_CHANNEL);
 
         /// <summary>How many calls of the method the server has sent here.</summary>
         public int Heard(uint id)

@@ -12,7 +12,7 @@ public sealed class CommandRelay : NetworkBehaviour, ISimulationBehaviour
     public const uint IssueId = 0x7E570001;
 
     private static readonly ClientCall<CommandRelay, (UnitFactory.TeamColor Team, uint Frame, string Play)> s_rpcIssue =
-        new(IssueId, (relay, command) => relay.ReceiveIssue(command.Team, (int)command.Frame, command.Play));
+        new(IssueId, NetworkBattleManager.RELIABLE_TIMELINE_CHANNEL, (relay, command) => relay.ReceiveIssue(command.Team, (int)command.Frame, command.Play));
 
     public static CommandRelay? Instance { get; private set; }
 

@@ -39,6 +39,34 @@ public class BattleMessageWireTests
     public void TheBattleDeclaresItsCardPlays() =>
         Assert.Subset(Declared().Keys.ToHashSet(), s_records.Keys.ToHashSet());
 
+    // The card-play road on the time line's channel, the large JSON records on the fragmented one, the rest on the control channel.
+    private static readonly HashSet<string> s_timeLineMessages =
+    [
+        "Commander.CmdActivateBurnCardOnUnit", "Commander.CmdActivateBurnCardOnPosition", "Commander.CmdActivateEmote", "Commander.CmdGuardPosition",
+        "Commander.CmdJoinUnits", "Commander.CmdSpawnUnit", "Commander.CmdUnjoinUnit",
+        "Commander.RpcActivateBurnCardOnUnit", "Commander.RpcActivateBurnCardOnPosition", "Commander.RpcActivateEmote", "Commander.RpcGuardPosition",
+        "Commander.RpcJoinUnits", "Commander.RpcSpawnUnit", "Commander.RpcUnjoinUnit",
+    ];
+
+    private static readonly HashSet<string> s_largeMessages =
+    [
+        "Commander.CmdSetUserMatchInfo", "ServerCommander.RpcSetUserInfo", "ServerCommander.TargetSetUserInfo", "ServerCommander.RpcSetTimeLineOps",
+        "ServerCommander.TargetSetTimeLineOps", "Referee.RpcSetMatchResults", "Referee.TargetSetMatchResults",
+    ];
+
+    [Fact]
+    public void EveryMessageGoesOnTheChannelOfItsKind()
+    {
+        var declared = Declared();
+        Assert.Subset(declared.Keys.ToHashSet(), s_timeLineMessages.Union(s_largeMessages).ToHashSet());
+
+        var channels = declared.ToDictionary(pair => pair.Key, pair => ((RemoteMethod)pair.Value.GetValue(null)!).Channel);
+        var expected = declared.Keys.ToDictionary(message => message, message => s_timeLineMessages.Contains(message)
+            ? NetworkBattleManager.RELIABLE_TIMELINE_CHANNEL
+            : s_largeMessages.Contains(message) ? NetworkBattleManager.RELIABLE_FRAGMENTED_CHANNEL : NetworkBattleManager.RELIABLE_CHANNEL);
+        Assert.Equal(expected, channels);
+    }
+
     [Theory]
     [MemberData(nameof(Messages))]
     public void EveryMessageReadsBackWhatItWrote(string message)

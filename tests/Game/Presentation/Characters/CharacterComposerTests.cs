@@ -111,19 +111,23 @@ public class CharacterComposerTests : TableTest
         Assert.Equal("Mesh", chassis.Transform.FindDescendant("jo_Tail")!.Parent!.Name);
     }
 
+    // The second round's requests travel in the tickets the first round's used: each must carry its own request.
     [Fact]
     public void OfTwoModelsAskedForInTurnTheLaterIsShownAndTheEarlierLeavesNothingBehind()
     {
         Rows(Record("Characters/Test/Heavy", "Heavy"), Record("Characters/Test/Scout", "Scout"));
         PartialStartup.Begin();
         var assembler = new SceneObject("Stand").AddComponent<CharacterDataAssembler>();
-        assembler.Character = "Heavy";
-        Host.RunFrame();
-        assembler.Character = "Scout";
-        Host.RunFrames(10);
+        foreach (var (earlier, later) in (ReadOnlySpan<(string, string)>)[("Heavy", "Scout"), ("Scout", "Heavy")])
+        {
+            assembler.Character = earlier;
+            Host.RunFrame();
+            assembler.Character = later;
+            Host.RunFrames(10);
 
-        Assert.Equal("Scout", Assert.Single(assembler.Transform.Children).Name);
-        Assert.DoesNotContain(SceneObject.FindAll<Transform>(includeInactive: true), node => node.Name == "Heavy");
+            Assert.Equal(later, Assert.Single(assembler.Transform.Children).Name);
+            Assert.DoesNotContain(SceneObject.FindAll<Transform>(includeInactive: true), node => node.Name == earlier);
+        }
     }
 
     [Fact]

@@ -32,20 +32,40 @@ public abstract partial class CoreAbility
             ? ability
             : (CoreAbility)Activator.CreateInstance(type)!;
 
-    /// <summary>Takes back an ability that its troop destroyed at its death and dropped; it reads as new at once.</summary>
+    /// <summary>Takes back an ability that its troop has ended and dropped; it reads as new at once.</summary>
     internal static void LetGo(CoreAbility ability)
     {
+        // One still going has its end due and is never kept.
         Type type = ability.GetType();
-        if (ability._animationEndsDue != 0 || !s_kinds.TryGetValue(type, out Kind? kind))
+        if (ability.IsActivated || ability._animationEndsDue != 0 || !s_kinds.TryGetValue(type, out Kind? kind))
             return;
 
-        var frees = t_free ??= [];
-        if (!frees.TryGetValue(type, out Stack<CoreAbility>? free))
-            frees.Add(type, free = new(MostKeptPerKind));
+        Stack<CoreAbility> free = FreeOf(type);
         if (free.Count >= MostKeptPerKind || free.Contains(ability))
             return;
         kind.Renew(ability);
         free.Push(ability);
+    }
+
+    /// <summary>
+    /// Readies that many abilities of the script, never used, for the troops that a battle's pools ready as it loads, so that
+    /// spawning more of a kind than have died yet makes none; the bound on what deaths hand back does not count these.
+    /// </summary>
+    public static void Reserve(string? scriptName, int count)
+    {
+        if (count <= 0 || scriptName is null || !_coreAbilityTypes.TryGetValue(scriptName, out Type? type))
+            return;
+        Stack<CoreAbility> free = FreeOf(type);
+        for (var i = 0; i < count; i++)
+            free.Push((CoreAbility)Activator.CreateInstance(type)!);
+    }
+
+    private static Stack<CoreAbility> FreeOf(Type type)
+    {
+        var frees = t_free ??= [];
+        if (!frees.TryGetValue(type, out Stack<CoreAbility>? free))
+            frees.Add(type, free = new(MostKeptPerKind));
+        return free;
     }
 
     private sealed class Kind(Type type)

@@ -31,7 +31,10 @@ public abstract partial class CoreAbility
     private bool _stunDeactivesAbility;
     protected bool _resetChargeOnActivation = true;
 
-    public List<TriggerType> TriggerList { get; } = [];
+    // A unit ability's record names three triggers at most, a core ability has one: room for them is made with the ability.
+    private const int MostTriggers = 3;
+
+    public List<TriggerType> TriggerList { get; } = new(MostTriggers);
 
     public TriggerType DeactivationTrigger { get; private set; }
 

@@ -34,6 +34,11 @@ public partial class Weapon
         _reloadVFX = base.Transform.FindDescendant(ReloadChild);
         SetReloadVFX(false);
         _weaponFireEffect = GetComponentInChildren<PlayParticleSystemOnWeaponFire>(includeInactive: true);
+
+        // Each renderer's own material, which its owner's hit flash tints, is made with the weapon, as a pool fills, rather than
+        // by the step in which the weapon is first attached.
+        foreach (Renderer renderer in GetComponentsInChildren<Renderer>(includeInactive: true))
+            _ = renderer.Material;
     }
 
     protected override void OnDestroy() => Reset();

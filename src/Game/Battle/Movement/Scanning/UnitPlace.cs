@@ -33,11 +33,17 @@ internal readonly record struct UnitPlace(
         if (!Upright)
             return false;
 
+        return IsBeyondReach(center, radius) || IsBeyondFootprint(center, radius);
+    }
+
+    /// <summary>The first half of <see cref="IsOutOfReach"/>, for an upright unit: whether its reach alone rules it out.</summary>
+    public bool IsBeyondReach(fVector3 center, f32 radius)
+    {
         // The very sums of the reach test of the whole registry, so that it rules out the same units.
         f32 x = X - center.x;
         f32 z = Z - center.z;
         f32 reach = Reach + radius;
-        return x * x + z * z > reach * reach || IsBeyondFootprint(center, radius);
+        return x * x + z * z > reach * reach;
     }
 
     /// <summary>

@@ -39,9 +39,13 @@ internal sealed partial class UnitReachTable
     private readonly FootprintClass[] _footprints = [new(SmallFootprint, FootprintCellSize), new(WideFootprint, FootprintCellSize)];
     private readonly PointGrid _otherReaches = new(CellSize);
 
-    // The combat units alone, one grid for each side and one for the rest, tagged by kind, for the searches of an enemy.
+    // The combat units alone, one grid for each side and one for the rest, tagged by kind, for the searches of an enemy. The fallen
+    // are left out: none is ever an enemy to engage, and one that gets hit points back has the places filed again.
     private readonly PointGrid[] _combatants = [new(CombatantCellSize), new(CombatantCellSize), new(CombatantCellSize)];
     private ulong[] _unplaced = [];
+
+    // Whether any unit is in that set: mostly none is, and a search then need not read the set's words.
+    private bool _anyUnplaced;
     private ulong[] _leaning = [];
     private ulong[] _grandars = [];
     private ulong[] _grandarsNotRed = [];
@@ -134,12 +138,13 @@ internal sealed partial class UnitReachTable
         }
     }
 
-    private void FileGrid(ReadOnlySpan<UnitPlace> places)
+    private void FileGrid(ReadOnlySpan<UnitPlace> places, UnitRegistry units)
     {
         int words = PointGrid.WordsFor(places.Length);
         if (_unplaced.Length < words)
             (_unplaced, _leaning) = (new ulong[words * 2], new ulong[words * 2]);
         Array.Clear(_unplaced);
+        _anyUnplaced = false;
         Array.Clear(_leaning);
         _otherReaches.Clear();
         foreach (FootprintClass footprints in _footprints)
@@ -151,8 +156,11 @@ internal sealed partial class UnitReachTable
         {
             ref readonly UnitPlace place = ref places[i];
             if (!place.HasPose || Math.Abs(place.X.value) > FarthestFiled || Math.Abs(place.Z.value) > FarthestFiled)
+            {
                 _unplaced[i >> 6] |= 1UL << (i & 63);
-            else if (place.IsCombatUnit)
+                _anyUnplaced = true;
+            }
+            else if (place.IsCombatUnit && units[i].HitPoints > f64.zero)
                 _combatants[SideOf(place.Team)].Add(i, place.X.value, place.Z.value, KindBit(place.Kind));
 
             // A unit that is not upright or not placed is taken wherever it stands; an upright one is filed by its footprint while

@@ -1,3 +1,4 @@
+using Engine;
 using Game.FixedMath;
 
 namespace Game.Battle;
@@ -16,7 +17,8 @@ internal sealed partial class UnitReachTable
     private uint _searchKinds;
 
     /// <summary>The units of the filed registry whose place is not known, or lies too far for the squares: no search finds them.</summary>
-    public ReadOnlySpan<ulong> Unplaced() => _unplaced.AsSpan(0, PointGrid.WordsFor(_filedCount));
+    /// <remarks>Empty while there is none.</remarks>
+    public ReadOnlySpan<ulong> Unplaced() => _anyUnplaced ? _unplaced.AsSpan(0, PointGrid.WordsFor(_filedCount)) : default;
 
     /// <summary>
     /// Starts a search, after <see cref="Places"/>, of the combat units of the kinds, by their bits as <see cref="KindBit"/> gives
@@ -27,18 +29,20 @@ internal sealed partial class UnitReachTable
         (_searchCenter, _searchKinds) = (center, kinds);
         for (var grid = 0; grid < SideCount; grid++)
         {
-            bool searched = grid != SideOf(side) || grid == SideOf(UnitFactory.TeamColor.None);
+            // A side with none of the kinds gathers nothing in any ring, as one met whole.
+            bool searched = (grid != SideOf(side) || grid == SideOf(UnitFactory.TeamColor.None)) && _combatants[grid].HasAny(kinds);
             _nextRing[grid] = searched ? _combatants[grid].FirstRing(center.x.value, center.z.value) : 0;
             _unmetBeyond[grid] = searched ? f32.zero : f32.MaxValue;
         }
     }
 
     /// <summary>
-    /// Adds to the list the indices of the units of the next ring of the search, of the side whose unmet units may lie
+    /// Hands the taker the indices of the units of the next ring of the search, of the side whose unmet units may lie
     /// nearest, and answers how near the point any unit of the search not yet added may lie, squared as
     /// <see cref="UnitPlace.SqrDistanceXZ"/> sums it: <see cref="f32.MaxValue"/> once every one has been added.
     /// </summary>
-    public f32 NextEnemyRing(List<int> found)
+    public f32 NextEnemyRing<T>(ref T found)
+        where T : IPointTaker, allows ref struct
     {
         int grid = NearestUnmet();
         if (grid >= 0 && !IsFiledAt(_searchCenter))
@@ -46,13 +50,13 @@ internal sealed partial class UnitReachTable
             // So far off that the distances' squares overflow, which no bound can account for: every unit, as the test takes it.
             for (; grid >= 0; grid = NearestUnmet())
             {
-                _combatants[grid].Gather(_searchKinds, found);
+                _combatants[grid].Gather(_searchKinds, ref found);
                 _unmetBeyond[grid] = f32.MaxValue;
             }
         }
         else if (grid >= 0)
         {
-            long clearance = _combatants[grid].GatherRing(_searchCenter.x.value, _searchCenter.z.value, _nextRing[grid]++, _searchKinds, found);
+            long clearance = _combatants[grid].GatherRing(_searchCenter.x.value, _searchCenter.z.value, _nextRing[grid]++, _searchKinds, ref found);
             _unmetBeyond[grid] = SquaredBeyond(clearance);
         }
 

@@ -5,7 +5,8 @@ namespace Game.Battle;
 /// <summary>
 /// The registry's ground positions and reaches, side by side in one array, and filed under squares of ground, so that a search
 /// looks only at the units near its place instead of visiting every unit. It is copied again when asked after any pose was
-/// written, any unit changed side or kind or the registry changed, so the searches between two moves share one copy.
+/// written, any unit changed side or kind or got hit points back after it had none, or the registry changed, so the searches
+/// between two moves share one copy.
 /// </summary>
 internal sealed partial class UnitReachTable
 {
@@ -13,6 +14,7 @@ internal sealed partial class UnitReachTable
     private UnitPlace[] _places = [];
     private int _filedCount = -1;
     private long _filedPoseWrites = -1;
+    private long _filedRevivals = -1;
     private long _filedTeamChanges = -1;
     private long _filedKindChanges = -1;
     private long _filedRegistryChanges = -1;
@@ -23,7 +25,7 @@ internal sealed partial class UnitReachTable
         UnitRegistry units = UnitFactory.AllUnits;
         if (!IsRegistryCurrent(units))
             File(units);
-        else if (_filedPoseWrites != fTransform.PoseWrites)
+        else if (_filedPoseWrites != fTransform.PoseWrites || _filedRevivals != Unit.Revivals)
             FilePlaces(units);
 
         return _places.AsSpan(0, _filedCount);
@@ -80,6 +82,7 @@ internal sealed partial class UnitReachTable
     private void FilePlaces(UnitRegistry units)
     {
         _filedPoseWrites = fTransform.PoseWrites;
+        _filedRevivals = Unit.Revivals;
         for (var i = 0; i < units.Count; i++)
         {
             Unit unit = units[i];
@@ -98,7 +101,7 @@ internal sealed partial class UnitReachTable
                 _places[i] = new UnitPlace(pose.position.x, pose.position.z, f32.zero, HasPose: true, Upright: false, isCombatUnit, unit.Team, unit.UnitType);
         }
 
-        FileGrid(_places.AsSpan(0, units.Count));
+        FileGrid(_places.AsSpan(0, units.Count), units);
     }
 
     // For the box test's bound: the box's centre and half size across the ground, scaled, and how far the rotation is from unit

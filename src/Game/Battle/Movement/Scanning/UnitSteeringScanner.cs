@@ -11,15 +11,15 @@ public partial class UnitSteeringScanner : SteeringScanner
     private readonly UnitFacadeDistanceComparer _unitPositionComparer = new(true);
 
     // The units found, in the order found, each with its distance from the unit, squared, as the comparer above works it out,
-    // and its place in that order: the pairs are sorted rather than the list, whose every move of a reference would be marked
-    // for the collector, and the list is filled once in their order. A facade sits in a struct of its own, whose store into the
-    // array is a plain write, where a store into an array of an interface has its type checked.
-    private Kept[] _found = new Kept[8];
-    private Found[] _distances = new Found[8];
-    private ulong[] _keys = new ulong[8];
+    // and its registry index, which orders them as found: the pairs are sorted rather than the list, whose every move of a
+    // reference would be marked for the collector, and the list is filled once in their order from the facades of the pass's
+    // table. Every scan shares them: one uses them only while it runs, on the simulation's thread, and they hold no unit, so a
+    // scanner new to a crowd grows nothing of its own.
+    private static Found[] _distances = new Found[8];
+    private static ulong[] _keys = new ulong[8];
     private Unit? _unit;
 
-    // A packed key of the sort: a squared distance of up to 2^43 raw units, a way of about 700 metres, above a place of 20 bits.
+    // A packed key of the sort: a squared distance of up to 2^43 raw units, a way of about 700 metres, above an index of 20 bits.
     private const int PackedIndexBits = 20;
     private const int PackedDistanceBits = 64 - PackedIndexBits - 1;
     private const ulong PackedIndexMask = (1UL << PackedIndexBits) - 1;
@@ -29,6 +29,11 @@ public partial class UnitSteeringScanner : SteeringScanner
     // A scan outside a pass, or in another, reads it anew.
     private static Neighbour[] s_neighbours = [];
     private static int s_loneScans;
+
+    // The units of the table that no scan of the pass takes whatever its place, since they are no candidates or let none avoid
+    // them: the later scans of the pass pass them by before any test.
+    private static ulong[] s_turnedAway = [];
+    private static int s_turnedAwayStamp;
 
     // The table keeps the units it read, so it is emptied with the scanners' schedule and keeps nothing of a battle alive.
     static UnitSteeringScanner() => NavLoadBalancer.scanners.Cleared += () => Array.Clear(s_neighbours);
@@ -54,7 +59,6 @@ public partial class UnitSteeringScanner : SteeringScanner
         ReadOnlySpan<Unit> registry = UnitFactory.AllUnits.AsSpan();
         Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
         UnitFactory.MarkNear(centre, scanRadius, near);
-        long sureReach = fMath3D.SureSquaredReach(scanRadius);
         var found = 0;
         ulong spread = 0;
         var scanners = NavLoadBalancer.scanners;
@@ -62,58 +66,86 @@ public partial class UnitSteeringScanner : SteeringScanner
         if (s_neighbours.Length < registry.Length)
             s_neighbours = new Neighbour[Math.Max(registry.Length, 2 * s_neighbours.Length)];
         var neighbours = s_neighbours.AsSpan();
-        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
+        if (s_turnedAwayStamp != stamp || s_turnedAway.Length < near.Length)
         {
-            if (places[i].IsOutOfReach(centre, scanRadius))
-                continue;
+            if (s_turnedAway.Length < near.Length)
+                s_turnedAway = new ulong[Math.Max(near.Length, 2 * s_turnedAway.Length)];
+            Array.Clear(s_turnedAway);
+            s_turnedAwayStamp = stamp;
+        }
 
-            // A live candidate is the scanner's own unit only if it is the same object. Walking infantry refuse to be avoided, which
-            // turns away many of those near enough, for far less than the box test.
-            Unit candidate = registry[i];
-            ref var neighbour = ref neighbours[i];
-            if (neighbour.Stamp != stamp || !ReferenceEquals(neighbour.Unit, candidate))
-                neighbour.Renew(stamp, candidate);
-            if (!neighbour.IsCandidate || ReferenceEquals(candidate, _unit))
-                continue;
-            if (neighbour.AsksEach ? !candidate.AllowToBeAvoidedBy(_unit) : !neighbour.IsAvoided || ReferenceEquals(neighbour.Refused, _unit))
-                continue;
-            if (!fMath3D.SurelyWithinRadius2D(candidate.Transform, candidate.LocalBounds, centre, sureReach)
-                && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius))
-                continue;
+        // The set walked a word at a time, lowest bit first, the units turned away taken out of each word as it is read. The box
+        // test decides where the reach alone does not: worked out ahead, it costs about what the footprint's test did.
+        var turnedAway = s_turnedAway.AsSpan(0, near.Length);
+        for (var word = 0; word < near.Length; word++)
+        {
+            for (ulong bits = near[word] & ~turnedAway[word]; bits != 0; bits &= bits - 1)
+            {
+                int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
+                if (places[i].Upright && places[i].IsBeyondReach(centre, scanRadius))
+                    continue;
 
-            var facade = neighbour.Facade!;
-            if (!neighbour.HasExtent)
-                neighbour.TakeExtent();
-            var otherBase = neighbour.Base;
-            if (selfTop < otherBase || selfBase > otherBase + neighbour.Height)
-                continue;
-            if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
-                continue;
+                // A live candidate is the scanner's own unit only if it is the same object. Walking infantry refuse to be avoided, which
+                // turns away many of those near enough, for far less than the box test.
+                Unit candidate = registry[i];
+                ref var neighbour = ref neighbours[i];
+                if (neighbour.Stamp != stamp || !ReferenceEquals(neighbour.Unit, candidate))
+                {
+                    neighbour.Renew(stamp, candidate);
+                    if (!neighbour.IsCandidate || (!neighbour.AsksEach && !neighbour.IsAvoided))
+                        turnedAway[i >> 6] |= 1UL << (i & 63);
+                }
 
-            if (found == _found.Length)
-                (_found, _distances) = (Grown(_found), Grown(_distances));
-            _found[found].Facade = facade;
-            var distance = (neighbour.Position - position).sqrMagnitude;
-            _distances[found] = new Found(distance, found);
-            spread |= (ulong)distance.value;
-            found++;
+                if (!neighbour.IsCandidate || ReferenceEquals(candidate, _unit))
+                    continue;
+                if (neighbour.AsksEach ? !candidate.AllowToBeAvoidedBy(_unit) : !neighbour.IsAvoided || ReferenceEquals(neighbour.Refused, _unit))
+                    continue;
+                if (!neighbour.HasBox)
+                    neighbour.TakeBox(candidate);
+                int within = neighbour.Box.WithinRadius2D(centre, scanRadius);
+                if (within == 0 || (within < 0 && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius)))
+                    continue;
+
+                var facade = neighbour.Facade!;
+                if (!neighbour.HasExtent)
+                    neighbour.TakeExtent();
+                var otherBase = neighbour.Base;
+                if (selfTop < otherBase || selfBase > otherBase + neighbour.Height)
+                    continue;
+                if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
+                    continue;
+
+                if (found == _distances.Length)
+                    (_distances, _keys) = (Grown(_distances), Grown(_keys));
+                var way = neighbour.Position - position;
+                var distance = way.x * way.x + way.y * way.y + way.z * way.z;
+                _distances[found] = new Found(distance, i);
+                _keys[found] = ((ulong)distance.value << PackedIndexBits) | ((uint)i & PackedIndexMask);
+                spread |= (ulong)distance.value;
+                found++;
+            }
         }
 
         // Nearest to the unit itself first, not to the centre ahead of it; equally near ones in the order found. The order is
         // the comparer's, with each distance worked out once rather than at every comparison.
-        var order = _distances.AsSpan(0, found);
         if (sortUnitsWithDistance)
-        {
             _unitPositionComparer.compareTo = position;
-            if (spread < 1UL << PackedDistanceBits && (ulong)found <= PackedIndexMask)
-                SortPacked(order);
-            else
+        if (sortUnitsWithDistance && spread < 1UL << PackedDistanceBits && (ulong)registry.Length <= PackedIndexMask)
+        {
+            var keys = _keys.AsSpan(0, found);
+            SortPacked(keys);
+            foreach (var key in keys)
+                _units.Add(neighbours[(int)(key & PackedIndexMask)].Facade!);
+        }
+        else
+        {
+            var order = _distances.AsSpan(0, found);
+            if (sortUnitsWithDistance)
                 SortByDistance(order);
+            foreach (var entry in order)
+                _units.Add(neighbours[entry.Index].Facade!);
         }
 
-        foreach (var entry in order)
-            _units.Add(_found[entry.Index].Facade);
-        Array.Clear(_found, 0, found);
         return null;
     }
 
@@ -130,15 +162,11 @@ public partial class UnitSteeringScanner : SteeringScanner
         }
     }
 
-    // The same sort on the pairs packed each into one key, the distance above its place in the order found, while every distance
-    // and place fits: the keys order as the pairs do, ties by the order found, and a move or a comparison is of one word.
-    private void SortPacked(Span<Found> order)
+    // The same sort on the pairs packed each into one key as they are found, the distance above the registry index, while every
+    // distance and index fits: the keys order as the pairs do, ties by the order found, and a move or a comparison is of one
+    // word.
+    private static void SortPacked(Span<ulong> keys)
     {
-        if (_keys.Length < order.Length)
-            _keys = new ulong[Math.Max(order.Length, 2 * _keys.Length)];
-        var keys = _keys.AsSpan(0, order.Length);
-        for (var i = 0; i < keys.Length; i++)
-            keys[i] = ((ulong)order[i].Distance.value << PackedIndexBits) | (uint)order[i].Index;
         for (var i = 1; i < keys.Length; i++)
         {
             var key = keys[i];
@@ -147,9 +175,6 @@ public partial class UnitSteeringScanner : SteeringScanner
                 keys[slot] = keys[slot - 1];
             keys[slot] = key;
         }
-
-        for (var i = 0; i < keys.Length; i++)
-            order[i] = new Found(f32.FromRaw((long)(keys[i] >> PackedIndexBits)), (int)(keys[i] & PackedIndexMask));
     }
 
     private static T[] Grown<T>(T[] items)
@@ -160,14 +185,10 @@ public partial class UnitSteeringScanner : SteeringScanner
 
     private readonly record struct Found(f32 Distance, int Index);
 
-    private struct Kept
-    {
-        public IUnitFacade Facade;
-    }
-
     /// <summary>
     /// A unit as the scans of one pass find it: whether the radius query and the scan take it at all (live, a combat unit, with a
-    /// collider and a facade), and, once a scan has found it near enough, the height of its base and its height and position.
+    /// collider and a facade), its box test worked out ahead once a scan comes to it, and, once a scan has found it near enough,
+    /// the height of its base and its height and position.
     /// </summary>
     private struct Neighbour
     {
@@ -176,6 +197,8 @@ public partial class UnitSteeringScanner : SteeringScanner
         public IUnitFacade? Facade;
         public bool IsCandidate;
         public bool HasExtent;
+        public bool HasBox;
+        public fLevelBox Box;
         public f32 Base;
         public f32 Height;
         public fVector3 Position;
@@ -189,7 +212,7 @@ public partial class UnitSteeringScanner : SteeringScanner
         // In place, as one read anew: what a unit met in an earlier pass or a unit since filed under the index was is all forgotten.
         public void Renew(int stamp, Unit unit)
         {
-            (Stamp, Unit, HasExtent) = (stamp, unit, false);
+            (Stamp, Unit, HasExtent, HasBox) = (stamp, unit, false, false);
             (Facade, IsCandidate) = UnitFactory.IsLiveCombatUnit(unit) && unit.HasCollider && unit.UnitFacade is { } facade ? (facade, true) : (null, false);
             Refused = null;
             if (!IsCandidate)
@@ -198,6 +221,13 @@ public partial class UnitSteeringScanner : SteeringScanner
                 (AsksEach, IsAvoided) = (false, troop.AllowToBeAvoidedByAllBut(out Refused));
             else
                 (AsksEach, IsAvoided) = (true, false);
+        }
+
+        // The box test worked out ahead for the scans of the pass, which all ask it of the same pose.
+        public void TakeBox(Unit unit)
+        {
+            Box = new fLevelBox(unit.Transform, unit.LocalBounds);
+            HasBox = true;
         }
 
         public void TakeExtent()

@@ -56,8 +56,9 @@ public partial class UnitFactory
     /// </summary>
     internal static void StartEnemySearch(fVector3 center, TeamColor side, uint kinds) => _reachTable.StartEnemySearch(center, side, kinds);
 
-    /// <summary>Adds the indices of the search's next ring to the list, and answers how near any unit of it not yet added may lie, squared.</summary>
-    internal static f32 NextEnemyRing(List<int> found) => _reachTable.NextEnemyRing(found);
+    /// <summary>Hands the indices of the search's next ring to the taker, and answers how near any unit of it not yet taken may lie, squared.</summary>
+    internal static f32 NextEnemyRing<T>(ref T found)
+        where T : IPointTaker, allows ref struct => _reachTable.NextEnemyRing(ref found);
 
     /// <summary>The Grandars of <see cref="AllUnits"/> as a set of its indices, as filed with <see cref="Places"/>.</summary>
     internal static ReadOnlySpan<ulong> Grandars() => _reachTable.Grandars();

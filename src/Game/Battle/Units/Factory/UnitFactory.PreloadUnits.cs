@@ -60,6 +60,7 @@ public partial class UnitFactory
         LoadUnitAbilityEffect(data.Ability2, team, false);
         LoadUnitAbilityEffect(data.Ability3, team, false);
         LoadUnitAbilityEffect(data.CoreAbility, team, true);
+        Troop.ReserveAbilities(data, numPreload);
         LoadEffectAssets(data.SpawnTimeEffect, null, team, -1);
         LoadEffectAssets(data.SpawnTimeEffect2, null, team, -1);
     }

@@ -11,6 +11,14 @@ public partial class Squad
     [ThreadStatic]
     private static Stack<List<CombatUnit>>? t_spareMemberLists;
 
+    /// <summary>Makes that many member lists to lend, as a battle loads, so that squads joined in its steps borrow rather than make one.</summary>
+    internal static void LaySpareLists(int count)
+    {
+        var spares = t_spareMemberLists ??= new();
+        for (var i = 0; i < count; i++)
+            spares.Push(new(MembersAtFirst));
+    }
+
     public CombatUnit? Leader;
 
     /// <summary>The members in joining order; the leader is one of them.</summary>

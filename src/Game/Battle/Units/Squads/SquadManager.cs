@@ -7,10 +7,15 @@ public class SquadManager
     // battle loads, rather than grown in the steps that deploy, and so are the squads themselves, each handed out once, never
     // used before, as the first use of its id makes it.
     private const int SquadsAtFirst = 1024;
+
+    // The member lists lent to a side's squads with members, made with the manager too.
+    private const int MemberListsAtFirst = 256;
     private readonly Dictionary<int, Squad> _squads = new(SquadsAtFirst);
     private readonly Squad[] _unusedSquads = MakeSquads(SquadsAtFirst);
     private int _squadsHandedOut;
     private int _nextSquadID = 1;
+
+    public SquadManager() => Squad.LaySpareLists(MemberListsAtFirst);
 
     public int NextSquadId() => _nextSquadID++;
 

@@ -7,9 +7,10 @@ public partial class Troop
     /// <summary>The hosted ability of that id, loaded when missing; an already hosted one can be refilled.</summary>
     public CoreAbility? LoadAbility(string? abilityID, bool resetCooldownIfLoaded)
     {
-        var hosted = _abilities.Find(ability => ability.AbilityID == abilityID);
-        if (hosted == null)
+        var index = HostedIndex(abilityID);
+        if (index < 0)
             return loadAbility(abilityID);
+        var hosted = _abilities[index];
         if (resetCooldownIfLoaded)
             hosted.ResetCooldown();
         return hosted;
@@ -26,14 +27,41 @@ public partial class Troop
         return ability;
     }
 
+    /// <summary>Readies the abilities of that many troops of the record, as its pool readies the troops themselves.</summary>
+    public static void ReserveAbilities(UnitData record, int count)
+    {
+        foreach (string? abilityID in (ReadOnlySpan<string?>)[record.Ability, record.Ability1, record.Ability2, record.Ability3])
+        {
+            if (!GameData.IsNone(abilityID) && MirovanDataManager.AbilityDatabase.GetOrDefault(abilityID) is { } ability)
+                CoreAbility.Reserve(ability.Script, count);
+        }
+
+        if (!GameData.IsNone(record.CoreAbility) && MirovanDataManager.CoreAbilityDatabase.GetOrDefault(record.CoreAbility) is { } core)
+            CoreAbility.Reserve(core.Script, count);
+    }
+
     /// <summary>Stops hosting the first ability of that id, without ending it.</summary>
     public void RemoveAbility(string? abilityID)
     {
         if (GameData.IsNone(abilityID))
             return;
-        var index = _abilities.FindIndex(ability => ability.AbilityID == abilityID);
-        if (index >= 0)
-            _abilities.RemoveAt(index);
+        var index = HostedIndex(abilityID);
+        if (index < 0)
+            return;
+        _droppedAbilities.Add(_abilities[index]);
+        _abilities.RemoveAt(index);
+    }
+
+    // The first hosted ability of that id; a buff asks at each of its applications, so no predicate is made for it.
+    private int HostedIndex(string? abilityID)
+    {
+        for (var i = 0; i < _abilities.Count; i++)
+        {
+            if (_abilities[i].AbilityID == abilityID)
+                return i;
+        }
+
+        return -1;
     }
 
     /// <summary>Switches the first hosted ability on or off, charged or not.</summary>

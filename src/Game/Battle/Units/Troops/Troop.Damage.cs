@@ -156,6 +156,14 @@ public partial class Troop
         for (var i = 0; i < _abilities.Count; i++)
             CoreAbility.LetGo(_abilities[i]);
         _abilities.Clear();
+        for (var i = 0; i < _droppedAbilities.Count; i++)
+        {
+            if (_droppedAbilities[i].IsActivated)
+                _droppedAbilities[i].Destroy();
+            CoreAbility.LetGo(_droppedAbilities[i]);
+        }
+
+        _droppedAbilities.Clear();
         if (_pilotController != null)
             _pilotController.Died();
         if (_rodeoState != RodeoState.Off)

@@ -20,6 +20,12 @@ public partial class Troop
         _authoredInvulnerable = Invulnerable;
         _pilotController = GetComponent<OVPilotController>();
         Troops.Add(this);
+
+        // Each troop alive listens to these two: room for as many as are made, and the troop's handler, are made with them, as
+        // their pools fill, rather than in the steps that bring more of them to life at once than ever before.
+        BattleEvents.GameplayObjectActivated.EnsureCapacity(Troops.Count);
+        BattleEvents.GameplayObjectDeactivated.EnsureCapacity(Troops.Count);
+        _onSceneObjectChange = onSceneObjectActivatedOrDeactivated;
         base.OnCreated();
     }
 

@@ -46,7 +46,17 @@ public partial class Troop
         BattleEvents.GameplayObjectDeactivated -= _onSceneObjectChange ??= onSceneObjectActivatedOrDeactivated;
     }
 
-    public void ResetAbilities() => _abilities.Clear();
+    public void ResetAbilities()
+    {
+        // A death ends and hands back every ability of its life; one here still was loaded after it, never started, and goes
+        // back too.
+        for (var i = 0; i < _abilities.Count; i++)
+            CoreAbility.LetGo(_abilities[i]);
+        for (var i = 0; i < _droppedAbilities.Count; i++)
+            CoreAbility.LetGo(_droppedAbilities[i]);
+        _abilities.Clear();
+        _droppedAbilities.Clear();
+    }
 
     public void ResetMasterSlave()
     {

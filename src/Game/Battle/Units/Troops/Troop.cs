@@ -59,7 +59,12 @@ public partial class Troop : CombatUnit
     private BoxLiner? _embarkLine;
     private Troop? _myEmbarkingPilot;
     private CoreAbility? _coreAbility;
-    private readonly List<CoreAbility> _abilities = [];
+    // Room for the four that a record names, made with the troop rather than at its first life's spawn.
+    private readonly List<CoreAbility> _abilities = new(4);
+
+    // Abilities this life stopped hosting without ending them: one lives at most as long as its troop, so its death ends those
+    // still going, or their timed end would act on the troop's next life.
+    private readonly List<CoreAbility> _droppedAbilities = [];
     private SceneObject? _coreAbilityChargeMeter;
     private Image? _coreAbilityMeterImg;
     private SceneObject? _embarkedMeter;

@@ -227,16 +227,24 @@ public partial class PathingAStar
         {
             foreach (var end in layout.ends)
             {
+                // Math.Min and Math.Max as they work out figures that are never NaN nor a negative zero.
                 var entered = double.PositiveInfinity;
                 for (var i = 0; i < end.entries.Count; i++)
                 {
                     var least = end.fromSources[i];
-                    foreach (var (through, cost, over) in end.reaches[i])
-                        least = Math.Min(least, through.source + cost + over);
-                    entered = Math.Min(entered, least);
+                    foreach (ref readonly var reach in end.reaches[i].AsSpan())
+                    {
+                        var cost = reach.through.source + reach.cost + reach.over;
+                        if (cost < least)
+                            least = cost;
+                    }
+
+                    if (least < entered)
+                        entered = least;
                 }
 
-                end.entered = Math.Max(end.entered, entered);
+                if (entered > end.entered)
+                    end.entered = entered;
                 end.source = Math.Min(end.entered, end.open);
             }
         }
@@ -271,12 +279,20 @@ public partial class PathingAStar
     {
         var layout = _layout;
         var (matrix, x, z) = (cell.parent, (double)cell.position.x, (double)cell.position.z);
+        var (stepCost, diagonalExtra) = (layout.stepCost, layout.diagonalExtra);
         var least = double.PositiveInfinity;
-        foreach (var source in _sources.AsSpan(0, _sourceCount))
+        foreach (ref readonly var source in _sources.AsSpan(0, _sourceCount))
         {
             if (source.matrix != matrix)
                 continue;
-            least = Math.Min(least, source.cost + layout.LeastCostOver(Math.Abs(source.x - x), Math.Abs(source.z - z)));
+
+            // As Layout.LeastCostOver and Math.Min and Math.Max work it out, for figures that are never negative nor NaN: the
+            // same sums in the same order.
+            var (across, along) = (Math.Abs(source.x - x), Math.Abs(source.z - z));
+            var (longer, shorter) = across > along ? (across, along) : (along, across);
+            var cost = source.cost + (stepCost * longer + diagonalExtra * shorter - Slack);
+            if (cost < least)
+                least = cost;
             if (least <= floor)
                 return least;
         }

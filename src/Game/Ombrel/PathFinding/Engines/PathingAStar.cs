@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.Services;
@@ -70,6 +71,7 @@ public partial class PathingAStar(
     protected override void OnStart(IPathNode start, IPathNode? actualStart)
     {
         ResetExpandedSet();
+        MakeRoomFor(start);
         this.start = _closestNode = start;
         _unitProps = currentRequest.requesterProperties;
         _unitAttributes = _unitProps.attributes;
@@ -90,6 +92,21 @@ public partial class PathingAStar(
             Link(actualStart, null, 1);
         }
     }
+
+    // A search marks each node once, and most never leave the matrix they start on: room in the expanded set for all its cells,
+    // made at the first search on it, spares the doubling that searches reaching further than any before would otherwise make on
+    // the path thread. The open set keeps the capacity it was given and doubles as it always does.
+    private void MakeRoomFor(IPathNode start)
+    {
+        if (start is not Cell { parent: { } matrix } || ReferenceEquals(matrix, _roomyFor))
+            return;
+        _roomyFor = matrix;
+        int cells = matrix.columns * matrix.rows;
+        if (_expandedSet.Length < cells)
+            Array.Resize(ref _expandedSet, cells);
+    }
+
+    private CellMatrix? _roomyFor;
 
     private static bool ChargesCellCost(ICellCostStrategy? cellCosts) =>
         cellCosts?.GetType() is { } kind && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
@@ -141,7 +158,11 @@ public partial class PathingAStar(
         else
             GetWalkableSuccessors(current, _successorArray);
         if (cell != null)
-            cell.GetVirtualNeighbours(_successorArray, unitProps);
+        {
+            // Few cells lead into a portal.
+            if (cell.virtualNeighbourList != null)
+                cell.GetVirtualNeighbours(_successorArray, unitProps);
+        }
         else
             current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
@@ -213,18 +234,19 @@ public partial class PathingAStar(
             RelaxIfOpen(cell, cells, marks, at - rows + 1, moves + 7);
     }
 
-    // Inlined: a node tries up to eight neighbours, nearly all of them answered already.
+    // Inlined: a node tries up to eight neighbours, nearly all of them answered already. The caller has made sure that the
+    // neighbour lies on the grid, so its index is one of the grid's cells and of their marks, read without a check.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool RelaxIfOpen(Cell current, Cell[] cells, byte[] marks, int at, int move)
     {
-        var mark = marks[at];
+        var next = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cells), at);
+        ref var mark = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(marks), at);
         if (mark == FlatWalkability.Unknown)
-            mark = marks[at] = Ask(cells[at]);
+            mark = Ask(next);
         if (mark != FlatWalkability.Open)
             return false;
 
         // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here.
-        var next = cells[at];
         if (next.g == 0 || next.g > current.g)
             RelaxCell(current, next, FlatMoveCost(current, next, move));
         return true;

@@ -91,7 +91,11 @@ public sealed partial class PathSmoother
 
         public f32 LowTangent(f32 x) => _alpha * x + _betaTanLow;
 
-        public bool IsOutsideSecants(fVector3 point) =>
-            isSloped && (_alphaSec * point.x + _betaSecLow > point.z || _alphaSec * point.x + _betaSecHigh < point.z);
+        public bool IsOutsideSecants(fVector3 point) => isSloped && IsOutsideSecants(point.x, point.z);
+
+        /// <summary>As <see cref="IsOutsideSecants(fVector3)"/>, for a point whose two ground coordinates alone are converted.</summary>
+        public bool IsOutsideSecants(Vector3 point) => isSloped && IsOutsideSecants((f32)point.x, (f32)point.z);
+
+        private bool IsOutsideSecants(f32 x, f32 z) => _alphaSec * x + _betaSecLow > z || _alphaSec * x + _betaSecHigh < z;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Game.FixedMath;
 using Ombrel.Common;
 using Ombrel.Units;
@@ -24,15 +25,17 @@ public sealed partial class PathSmoother : ISmoothPaths
             && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
         var attributes = unitProps.attributes;
         var tangents = from.x > to.x ? Tangents.Create(to, from, unitProps.radius, matrix) : Tangents.Create(from, to, unitProps.radius, matrix);
+        // The cells are read from the matrix's array taken once, and a centre's height, which no secant asks, is not converted.
+        var cells = matrix.rawMatrix;
         for (var x = tangents.firstColumn; x <= tangents.lastColumn; x++)
         {
             var (firstRow, lastRow) = tangents.GetRows(x);
             for (var z = firstRow; z <= lastRow; z++)
             {
                 // The line can cross a cell whose centre lies beyond its ends, as the destination's often does.
-                var cell = matrix.rawMatrix[x, z];
+                var cell = cells[x, z];
                 var mayBeCrossed = cell != startCell && betweenEnds.Contains(x, z);
-                if (!mayBeCrossed && tangents.IsOutsideSecants((fVector3)cell.position))
+                if (!mayBeCrossed && tangents.IsOutsideSecants(cell.position))
                     continue;
                 if ((chargesCellCost ? cell.cost : costStrategy.GetCellCost(cell, unitProps)) > maxCost)
                     return false;
@@ -76,11 +79,12 @@ public sealed partial class PathSmoother : ISmoothPaths
         var node = goal.predecessor;
         var (laterAtPortal, laterAt) = (goal is IPortalNode, goal.position);
         var (nodeAtPortal, nodeAt) = node != null ? (node is IPortalNode, node.position) : default;
-        for (; node?.predecessor is { } earlier; node = earlier)
+        for (var earlier = EarlierOf(node); earlier != null; node = earlier, earlier = EarlierOf(node))
         {
-            var (earlierAtPortal, earlierAt) = (earlier is IPortalNode, earlier.position);
+            var (earlierAtPortal, earlierAt) =
+                IsFlat(earlier) ? (false, Unsafe.As<Cell>(earlier).position) : (earlier is IPortalNode, earlier.position);
             if (laterAtPortal || nodeAtPortal || earlierAtPortal || earlierAt - nodeAt != nodeAt - laterAt)
-                points.Add(node);
+                points.Add(node!);
             (laterAtPortal, laterAt) = (nodeAtPortal, nodeAt);
             (nodeAtPortal, nodeAt) = (earlierAtPortal, earlierAt);
         }
@@ -90,18 +94,29 @@ public sealed partial class PathSmoother : ISmoothPaths
         points.Add(path.MakePosition(request.from));
     }
 
+    // A way back is nearly all flat cells, whose links and places are read without the interfaces: the same values.
+    private static IPathNode? EarlierOf(IPathNode? node) =>
+        node == null ? null : IsFlat(node) ? Unsafe.As<Cell>(node).predecessor : node.predecessor;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsFlat(IPathNode node) =>
+        node.GetType() is var kind && (kind == typeof(FlatClearanceCell) || kind == typeof(FlatCell));
+
+    private static bool IsPortal(IPositioned point) =>
+        point.GetType() is var kind && kind != typeof(FlatClearanceCell) && kind != typeof(FlatCell) && point is IPortalNode;
+
     private static void TakeShortcuts(
         List<IPositioned> points, CellMatrix matrix, IUnitProperties unitProps, ICellCostStrategy costStrategy)
     {
         for (var anchor = points.Count - 1; anchor >= 2; anchor--)
         {
-            if (points[anchor] is IPortalNode portal)
+            if (IsPortal(points[anchor]))
             {
-                matrix = portal.partner.parent;
+                matrix = ((IPortalNode)points[anchor]).partner.parent;
                 continue;
             }
 
-            if (points[anchor - 1] is IPortalNode || points[anchor - 2] is IPortalNode)
+            if (IsPortal(points[anchor - 1]) || IsPortal(points[anchor - 2]))
                 continue;
 
             // Removing the point between moves the anchor down by one, where the next round finds it again.

@@ -98,6 +98,29 @@ public class TargetChoiceTests : TroopSceneTest
         Assert.DoesNotContain(null, found);
     }
 
+    // The search leaves out the fallen that it knew of when it last filed where everyone stands; one given hit points back
+    // after that, with nobody moved since, is taken again by the very next choice.
+    [Fact]
+    public void AFallenEnemyGivenHitPointsBackIsTakenByTheNextChoiceInTheSameStep()
+    {
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, Rifle);
+        CombatUnit near = Spawn(Grunt, Blue, x: 3f);
+        CombatUnit far = Spawn(Grunt, Blue, x: 9f);
+        near.HitPoints = f64.zero;
+
+        var (before, after) = ((CombatUnit?)null, (CombatUnit?)null);
+        InNextStep(() =>
+        {
+            before = shooter.ChooseBestTarget(null, false, false, false, false);
+            near.HitPoints = (f64)5;
+            after = shooter.ChooseBestTarget(null, false, false, ignoreLeaderTarget: true, false);
+        });
+
+        Assert.Equal(far, before);
+        Assert.Equal(near, after);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(19)]

@@ -8,7 +8,10 @@ namespace Game.Battle;
 /// </summary>
 public sealed class fVector3EasePath
 {
-    private readonly List<fVector3EasePoint> _path = [];
+    // Empty, with room for the segments of a long traversal, made with its action as a pool fills rather than grown by the step
+    // of the first traversal that needs more.
+    private const int SegmentRoom = 8;
+    private readonly List<fVector3EasePoint> _path = new(SegmentRoom);
     private f32 _distance;
 
     /// <summary>The segments in travel order; callers append to it, then call <see cref="Start"/>.</summary>
