@@ -1,5 +1,4 @@
-using System.Reflection;
-using System.Reflection.Emit;
+using Game.Core;
 
 namespace Game.Battle;
 
@@ -89,26 +88,13 @@ public abstract partial class CoreAbility
     private static Action<CoreAbility, CoreAbility> EmitCopier(Type type)
     {
         var unused = Activator.CreateInstance(type)!;
-        var method = new DynamicMethod($"Renew{type.Name}", null, [typeof(CoreAbility), typeof(CoreAbility)], typeof(CoreAbility), skipVisibility: true);
-        ILGenerator code = method.GetILGenerator();
-        for (Type? level = type; level != null && level != typeof(object); level = level.BaseType)
+        return FieldCopier.Emit<CoreAbility>(type, field =>
         {
-            foreach (FieldInfo field in level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (typeof(Delegate).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(List<TriggerType>))
-                    continue;
-                if (!field.FieldType.IsValueType && field.FieldType != typeof(string) && field.GetValue(unused) is not null)
-                    throw new InvalidOperationException($"A new {type.Name} makes its own {field.Name}, which a kept one cannot share.");
-                code.Emit(OpCodes.Ldarg_1);
-                code.Emit(OpCodes.Castclass, type);
-                code.Emit(OpCodes.Ldarg_0);
-                code.Emit(OpCodes.Castclass, type);
-                code.Emit(OpCodes.Ldfld, field);
-                code.Emit(OpCodes.Stfld, field);
-            }
-        }
-
-        code.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<CoreAbility, CoreAbility>>();
+            if (typeof(Delegate).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(List<TriggerType>))
+                return false;
+            if (!field.FieldType.IsValueType && field.FieldType != typeof(string) && field.GetValue(unused) is not null)
+                throw new InvalidOperationException($"A new {type.Name} makes its own {field.Name}, which a kept one cannot share.");
+            return true;
+        });
     }
 }

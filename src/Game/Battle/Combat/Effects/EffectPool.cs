@@ -1,5 +1,4 @@
-using System.Reflection;
-using System.Reflection.Emit;
+using Game.Core;
 
 namespace Game.Battle;
 
@@ -38,32 +37,10 @@ public static class EffectPool
     {
         // Made and never activated: a new effect's every field, its initial values included.
         private readonly BaseEffect _unused = (BaseEffect)Activator.CreateInstance(type)!;
-        private readonly Action<BaseEffect, BaseEffect> _copy = EmitCopier(type);
+        private readonly Action<BaseEffect, BaseEffect> _copy = FieldCopier.Emit<BaseEffect>(type);
 
         public Stack<BaseEffect> Free { get; } = new();
 
         public void Renew(BaseEffect effect) => _copy(_unused, effect);
-    }
-
-    /// <summary>Compiles <c>to.f = from.f</c> for every instance field of the class and its bases; reflection would box each value.</summary>
-    private static Action<BaseEffect, BaseEffect> EmitCopier(Type type)
-    {
-        var method = new DynamicMethod($"Renew{type.Name}", null, [typeof(BaseEffect), typeof(BaseEffect)], typeof(EffectPool), skipVisibility: true);
-        ILGenerator code = method.GetILGenerator();
-        for (Type? level = type; level != null && level != typeof(object); level = level.BaseType)
-        {
-            foreach (FieldInfo field in level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                code.Emit(OpCodes.Ldarg_1);
-                code.Emit(OpCodes.Castclass, type);
-                code.Emit(OpCodes.Ldarg_0);
-                code.Emit(OpCodes.Castclass, type);
-                code.Emit(OpCodes.Ldfld, field);
-                code.Emit(OpCodes.Stfld, field);
-            }
-        }
-
-        code.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<BaseEffect, BaseEffect>>();
     }
 }
