@@ -18,7 +18,6 @@ public partial class CombatUnit
         private readonly ReadOnlySpan<UnitPlace> _places;
         private readonly ReadOnlySpan<Unit> _registry;
         private readonly TargetRange _range;
-        private readonly f32 _bound;
         private readonly fVector3 _position;
         private readonly UnitFactory.TeamColor _team;
         private f32 _unmet;
@@ -27,10 +26,10 @@ public partial class CombatUnit
         {
             _places = places;
             _registry = UnitFactory.AllUnits.AsSpan();
-            (_range, _bound, _position, _team, _unmet) = (search.Range, search.Bound, chooser.Transform.position, chooser.Team, f32.zero);
+            (_range, _position, _team, _unmet) = (search.Range, chooser.Transform.position, chooser.Team, f32.zero);
             NearestCandidates.Clear();
             chooser.AddUnplacedCandidates(kinds, search, places, _registry);
-            UnitFactory.StartEnemySearch(_position, _team, kinds);
+            UnitFactory.StartEnemySearch(_position, _team, kinds, search.Bound);
         }
 
         /// <summary>The next enemy, its squared distance, and whether it is already known to pass the tests beside sight.</summary>
@@ -47,7 +46,7 @@ public partial class CombatUnit
                         return false;
                     }
 
-                    MeetNextRing();
+                    MeetNextRings();
                 }
 
                 // The fallen stay registered while they die, often nearest in a fight, and the examination rejects them all;
@@ -60,17 +59,15 @@ public partial class CombatUnit
             }
         }
 
-        private void MeetNextRing()
+        private void MeetNextRings()
         {
             var taker = new RingTaker(_places, _registry, _position, _team, _range);
-            _unmet = UnitFactory.NextEnemyRing(ref taker);
-            if (!(_unmet < _bound))
-                _unmet = f32.MaxValue;
+            _unmet = UnitFactory.NextEnemies(ref taker);
         }
     }
 
     // Takes the units of a ring as the walk meets them, into the candidates.
-    private readonly ref struct RingTaker : Engine.IPointTaker
+    private readonly ref struct RingTaker : UnitReachTable.IEnemyTaker
     {
         private readonly ReadOnlySpan<UnitPlace> _places;
         private readonly ReadOnlySpan<Unit> _registry;
@@ -84,6 +81,8 @@ public partial class CombatUnit
             _registry = registry;
             (_position, _team, _range) = (position, team, range);
         }
+
+        public f32 Nearest => NearestCandidates.Count > 0 ? NearestCandidates.NearestDistance : f32.MaxValue;
 
         public void Take(int i)
         {

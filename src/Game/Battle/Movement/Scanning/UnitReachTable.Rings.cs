@@ -15,6 +15,14 @@ internal sealed partial class UnitReachTable
     private readonly f32[] _unmetBeyond = new f32[SideCount];
     private fVector3 _searchCenter;
     private uint _searchKinds;
+    private f32 _searchBeyond;
+
+    /// <summary>What a search hands the units it meets to: it walks on until one of them lies nearer than any not yet met may.</summary>
+    public interface IEnemyTaker : IPointTaker
+    {
+        /// <summary>The least squared distance of a unit taken, or of one taken before that is still to be looked at.</summary>
+        f32 Nearest { get; }
+    }
 
     /// <summary>The units of the filed registry whose place is not known, or lies too far for the squares: no search finds them.</summary>
     /// <remarks>Empty while there is none.</remarks>
@@ -22,11 +30,12 @@ internal sealed partial class UnitReachTable
 
     /// <summary>
     /// Starts a search, after <see cref="Places"/>, of the combat units of the kinds, by their bits as <see cref="KindBit"/> gives
-    /// them, filed in the squares of the sides other than the one given; those of no side are searched whatever the side.
+    /// them, filed in the squares of the sides other than the one given; those of no side are searched whatever the side. No
+    /// unit at the squared distance given or beyond is wanted.
     /// </summary>
-    public void StartEnemySearch(fVector3 center, UnitFactory.TeamColor side, uint kinds)
+    public void StartEnemySearch(fVector3 center, UnitFactory.TeamColor side, uint kinds, f32 beyond)
     {
-        (_searchCenter, _searchKinds) = (center, kinds);
+        (_searchCenter, _searchKinds, _searchBeyond) = (center, kinds, beyond);
         for (var grid = 0; grid < SideCount; grid++)
         {
             // A side with none of the kinds gathers nothing in any ring, as one met whole.
@@ -37,12 +46,13 @@ internal sealed partial class UnitReachTable
     }
 
     /// <summary>
-    /// Hands the taker the indices of the units of the next ring of the search, of the side whose unmet units may lie
-    /// nearest, and answers how near the point any unit of the search not yet added may lie, squared as
-    /// <see cref="UnitPlace.SqrDistanceXZ"/> sums it: <see cref="f32.MaxValue"/> once every one has been added.
+    /// Hands the taker the indices of the units of the next rings of the search, each of the side whose unmet units may lie
+    /// nearest, until a unit it holds lies nearer than any not yet handed may, and answers how near the point such a unit may
+    /// lie, squared as <see cref="UnitPlace.SqrDistanceXZ"/> sums it: <see cref="f32.MaxValue"/> once every one wanted has
+    /// been handed.
     /// </summary>
-    public f32 NextEnemyRing<T>(ref T found)
-        where T : IPointTaker, allows ref struct
+    public f32 NextEnemies<T>(ref T found)
+        where T : IEnemyTaker, allows ref struct
     {
         int grid = NearestUnmet();
         if (grid >= 0 && !IsFiledAt(_searchCenter))
@@ -53,21 +63,28 @@ internal sealed partial class UnitReachTable
                 _combatants[grid].Gather(_searchKinds, ref found);
                 _unmetBeyond[grid] = f32.MaxValue;
             }
-        }
-        else if (grid >= 0)
-        {
-            long clearance = _combatants[grid].GatherRing(_searchCenter.x.value, _searchCenter.z.value, _nextRing[grid]++, _searchKinds, ref found);
-            _unmetBeyond[grid] = SquaredBeyond(clearance);
+
+            return f32.MaxValue;
         }
 
-        int next = NearestUnmet();
-        return next < 0 ? f32.MaxValue : _unmetBeyond[next];
+        // A side whose units not yet met all lie as far as the search wants or farther is done.
+        while (grid >= 0)
+        {
+            long clearance = _combatants[grid].GatherRing(_searchCenter.x.value, _searchCenter.z.value, _nextRing[grid]++, _searchKinds, ref found);
+            f32 beyond = SquaredBeyond(clearance);
+            _unmetBeyond[grid] = beyond < _searchBeyond ? beyond : f32.MaxValue;
+            grid = NearestUnmet();
+            if (grid >= 0 && found.Nearest < _unmetBeyond[grid])
+                return _unmetBeyond[grid];
+        }
+
+        return f32.MaxValue;
     }
 
     /// <summary>The bit of a kind of unit, as a search asks for it.</summary>
     public static uint KindBit(UnitFactory.UnitType kind) => 1u << ((int)kind & 31);
 
-    // The first of the nearest, as a walk of the three sides in order finds it; asked twice a ring, so written out.
+    // The first of the nearest, as a walk of the three sides in order finds it; asked once a ring, so written out.
     private int NearestUnmet()
     {
         f32 red = _unmetBeyond[0], blue = _unmetBeyond[1], other = _unmetBeyond[2];

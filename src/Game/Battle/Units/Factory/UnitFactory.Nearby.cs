@@ -52,13 +52,17 @@ public partial class UnitFactory
 
     /// <summary>
     /// Starts a search, after <see cref="Places"/>, of the combat units not of the side (those of no side whatever it is) of the
-    /// kinds given as <see cref="UnitReachTable.KindBit"/> bits, ring by ring outward from the point.
+    /// kinds given as <see cref="UnitReachTable.KindBit"/> bits, ring by ring outward from the point, for units nearer than the
+    /// squared distance.
     /// </summary>
-    internal static void StartEnemySearch(fVector3 center, TeamColor side, uint kinds) => _reachTable.StartEnemySearch(center, side, kinds);
+    internal static void StartEnemySearch(fVector3 center, TeamColor side, uint kinds, f32 beyond) => _reachTable.StartEnemySearch(center, side, kinds, beyond);
 
-    /// <summary>Hands the indices of the search's next ring to the taker, and answers how near any unit of it not yet taken may lie, squared.</summary>
-    internal static f32 NextEnemyRing<T>(ref T found)
-        where T : IPointTaker, allows ref struct => _reachTable.NextEnemyRing(ref found);
+    /// <summary>
+    /// Hands the indices of the search's next rings to the taker until one it holds is nearer than any not yet handed, and
+    /// answers how near any unit wanted and not yet handed may lie, squared.
+    /// </summary>
+    internal static f32 NextEnemies<T>(ref T found)
+        where T : UnitReachTable.IEnemyTaker, allows ref struct => _reachTable.NextEnemies(ref found);
 
     /// <summary>The Grandars of <see cref="AllUnits"/> as a set of its indices, as filed with <see cref="Places"/>.</summary>
     internal static ReadOnlySpan<ulong> Grandars() => _reachTable.Grandars();
