@@ -251,9 +251,14 @@ public partial class PathingAStar(
         if (mark != FlatWalkability.Open)
             return false;
 
-        // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here.
-        if (next.g == 0 || next.g > current.g)
-            RelaxCell(current, next, FlatMoveCost(current, next, move));
+        // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here; of the rest,
+        // most cannot be improved by this step either, which is told here as RelaxCell would tell it, without the call.
+        var reached = next.g;
+        if (reached != 0 && reached <= current.g)
+            return true;
+        var moveCost = FlatMoveCost(current, next, move);
+        if (reached == 0 || !_chargesCellCost || reached > current.g + next.cost + moveCost)
+            RelaxCell(current, next, moveCost);
         return true;
     }
 
