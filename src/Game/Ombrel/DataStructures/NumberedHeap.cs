@@ -74,47 +74,50 @@ public sealed class NumberedHeap(int capacity)
     public void Clear() => _used = 0;
 
     // The moves of BinaryHeap's by numbers: the lesser number ranks greater, and between equal ones the parent stays above and
-    // the right child is taken up before the left.
+    // the right child is taken up before the left. Every index they read lies below the count, and every entry's number below
+    // the length of the places, which Add made sure of: both are read without a check.
     private static void MoveUp(Entry[] heap, int[] placeOf, int index, Entry entry)
     {
+        ref var entries = ref MemoryMarshal.GetArrayDataReference(heap);
         ref var places = ref MemoryMarshal.GetArrayDataReference(placeOf);
         while (index > 0)
         {
             var above = (index - 1) / 2;
-            ref readonly var moved = ref heap[above];
+            ref readonly var moved = ref Unsafe.Add(ref entries, above);
             if (moved.Key <= entry.Key)
                 break;
 
             Unsafe.Add(ref places, moved.Number) = index;
-            heap[index] = moved;
+            Unsafe.Add(ref entries, index) = moved;
             index = above;
         }
 
         Unsafe.Add(ref places, entry.Number) = index;
-        heap[index] = entry;
+        Unsafe.Add(ref entries, index) = entry;
     }
 
-    // From the top down. Every entry in the heap is numbered below the length of the places, which Add made sure of.
+    // From the top down.
     private static void MoveDown(Entry[] heap, int[] placeOf, int used, Entry entry)
     {
+        ref var entries = ref MemoryMarshal.GetArrayDataReference(heap);
         ref var places = ref MemoryMarshal.GetArrayDataReference(placeOf);
         var index = 0;
         for (var child = 1; child < used; child = 2 * index + 1)
         {
-            var childKey = heap[child].Key;
-            if (child + 1 < used && heap[child + 1].Key <= childKey)
-                childKey = heap[++child].Key;
+            var childKey = Unsafe.Add(ref entries, child).Key;
+            if (child + 1 < used && Unsafe.Add(ref entries, child + 1).Key <= childKey)
+                childKey = Unsafe.Add(ref entries, ++child).Key;
             if (childKey >= entry.Key)
                 break;
 
-            ref readonly var moved = ref heap[child];
+            ref readonly var moved = ref Unsafe.Add(ref entries, child);
             Unsafe.Add(ref places, moved.Number) = index;
-            heap[index] = moved;
+            Unsafe.Add(ref entries, index) = moved;
             index = child;
         }
 
         Unsafe.Add(ref places, entry.Number) = index;
-        heap[index] = entry;
+        Unsafe.Add(ref entries, index) = entry;
     }
 
     private struct Entry
