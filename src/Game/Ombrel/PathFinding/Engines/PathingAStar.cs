@@ -47,6 +47,9 @@ public partial class PathingAStar(
     private AttributeMask _unitAttributes;
     private bool _cutCorners;
 
+    // Whether this engine expands flat cells in place, asked once a search.
+    private bool _expandsInPlace;
+
     // The kept walkability of the matrix last searched on, for this search's unit.
     private CellMatrix? _flatMatrix;
     private FlatWalkability? _flat;
@@ -81,6 +84,7 @@ public partial class PathingAStar(
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
         (_flatMatrix, _flat, _flatMarks, _flatMoves) = (null, null, null, null);
+        _expandsInPlace = expandsFlatCellsInPlace;
 
         _goalPosition = goal.position;
         start.h = _closestH = EstimateToGoal(start);
@@ -158,7 +162,7 @@ public partial class PathingAStar(
             current.isClosed = true;
 
         _successorArray.Clear();
-        if (expandsFlatCellsInPlace && cell != null && FlatMarks(cell.parent) is { } marks)
+        if (_expandsInPlace && cell != null && (cell.parent == _flatMatrix ? _flatMarks : FlatMarks(cell.parent)) is { } marks)
             RelaxFlatNeighbours(cell, _flat!, marks);
         else
             GetWalkableSuccessors(current, _successorArray);
