@@ -69,13 +69,27 @@ internal sealed class ColliderIndex
 
         Count(entry.Layer, collider.SceneObject.Layer);
         File(entry, present: false);
-        _all.Remove(entry);
-        _moved.Remove(entry);
+        if (AllAt(entry) is var at and >= 0)
+            _all.RemoveAt(at);
+        if (entry.HasMoved)
+            _moved.Remove(entry);
         collider.IndexEntry = null;
         if (ReferenceEquals(_lastMet, entry))
             _lastMet = null;
         entry.Release();
         _spareEntries.Push(entry);
+    }
+
+    // Where the entry stands in the list of all, which holds them in the order they were added, each with an order above the last.
+    private int AllAt(Entry entry)
+    {
+        int at = CollectionsMarshal.AsSpan(_all).BinarySearch(new EntryOrder(entry.Order));
+        return at >= 0 && ReferenceEquals(_all[at], entry) ? at : _all.IndexOf(entry);
+    }
+
+    private readonly struct EntryOrder(long order) : IComparable<Entry>
+    {
+        public int CompareTo(Entry? other) => order.CompareTo(other!.Order);
     }
 
     // Entries of colliders taken out, which nothing refers to any more, for the colliders added next: a unit's model brings
