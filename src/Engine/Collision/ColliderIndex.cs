@@ -72,7 +72,7 @@ internal sealed class ColliderIndex
         if (AllAt(entry) is var at and >= 0)
             _all.RemoveAt(at);
         if (entry.HasMoved)
-            _moved.Remove(entry);
+            RemoveSame(_moved, entry);
         collider.IndexEntry = null;
         if (ReferenceEquals(_lastMet, entry))
             _lastMet = null;
@@ -85,6 +85,20 @@ internal sealed class ColliderIndex
     {
         int at = CollectionsMarshal.AsSpan(_all).BinarySearch(new EntryOrder(entry.Order));
         return at >= 0 && ReferenceEquals(_all[at], entry) ? at : _all.IndexOf(entry);
+    }
+
+    // What List.Remove does for an entry, whose equality is its identity, by a walk that compares references.
+    private static void RemoveSame(List<Entry> entries, Entry entry)
+    {
+        ReadOnlySpan<Entry> listed = CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < listed.Length; i++)
+        {
+            if (ReferenceEquals(listed[i], entry))
+            {
+                entries.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private readonly struct EntryOrder(long order) : IComparable<Entry>
@@ -305,7 +319,7 @@ internal sealed class ColliderIndex
             if (present)
                 list.Add(entry);
             else
-                list.Remove(entry);
+                RemoveSame(list, entry);
         }
     }
 
