@@ -120,6 +120,53 @@ public class ContainerTests
             Assert.Equal(byComparison.Remove().id, byKey.Remove().id);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ANumberedHeapGivesTheOrderOfAHeapOfItemsRankedByTheSameNumbersTiesIncluded(int seed)
+    {
+        // The numbered heap holds each item by its index, the other heap the items themselves, with costs from a small range so
+        // that ties abound. Items leave and come back under the same number, so a place kept from an earlier stay must not be
+        // taken for the present one: moving up an item that has left changes nothing.
+        var random = new Random(seed);
+        var comparer = new CostComparer();
+        var byItem = new BinaryHeap<ICostNode>(4, comparer);
+        var byNumber = new NumberedHeap(4);
+        var items = Enumerable.Range(0, 48).Select(i => new PlacedCostNode(i)).ToArray();
+        var held = new bool[items.Length];
+        for (var step = 0; step < 4000; step++)
+        {
+            var item = random.Next(items.Length);
+            switch (random.Next(5))
+            {
+                case 0 or 1 when !held[item]:
+                    (items[item].f, items[item].h) = (random.Next(6), random.Next(3));
+                    byItem.Add(items[item]);
+                    byNumber.Add(item, comparer.KeyOf(items[item]));
+                    held[item] = true;
+                    break;
+                case 2 when byItem.hasNext:
+                    var top = byItem.Remove().id;
+                    Assert.Equal(top, byNumber.Remove());
+                    held[top] = false;
+                    break;
+                case 3:
+                    items[item].f--;
+                    if (held[item])
+                        byItem.ReheapifyUpFrom(items[item]);
+                    byNumber.MoveUp(item, comparer.KeyOf(items[item]));
+                    break;
+            }
+
+            Assert.Equal(byItem.count, byNumber.count);
+        }
+
+        while (byItem.hasNext)
+            Assert.Equal(byItem.Remove().id, byNumber.Remove());
+        Assert.Throws<InvalidOperationException>(() => byNumber.Remove());
+    }
+
     private interface ICostNode : IHeapItem
     {
         int id { get; }

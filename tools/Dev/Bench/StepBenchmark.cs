@@ -17,8 +17,8 @@ namespace Dev;
 /// rounds over, and each figure is the median of its rounds: a ratio is taken within a round, of runs that met about the same
 /// load. Each count's battle hash is printed to the error stream, and the rounds must agree on it. One count alone plays here
 /// with <c>--units N</c>, and <c>--steps N</c> measures longer, as a profile of the step wants. With <c>--instructions</c> the
-/// counts are measured in instructions under callgrind instead (<see cref="StepInstructions"/>), after a warm-up that waits for
-/// the compiler to be quiet.
+/// counts are measured in instructions under callgrind instead (<see cref="StepInstructions"/>), over the same frames at every
+/// count.
 /// </summary>
 internal sealed class StepBenchmark : IBenchmark
 {
@@ -33,13 +33,15 @@ internal sealed class StepBenchmark : IBenchmark
     private const int WarmUpSteps = 450;
     private const int Steps = 600;
 
-    // Counted, the warm-up goes on until the runtime's compiler has been quiet for a while, as the frame benchmark's does: a
-    // method compiled in the window counts its compiling, and its new code changes the count of the steps after it. The window
-    // is long enough to play a fair part of the battle, in which fights come and go.
+    // Counted, the window starts at the same frame at every count and in every run, long after the warm-up of the timed steps,
+    // so that each count measures the same part of its battle, in which fights come and go. A window that began where the
+    // runtime's compiler went quiet began anywhere from frame 700 to 1,700, by count and by run, and a count at one size could
+    // measure a calmer part of its battle than the count at the next, which moved the growths between runs of one build by more
+    // than the changes measured with them. By that frame the compiler still compiles a few methods of rare roads, on the
+    // step's thread the first time a method runs and its optimised code on a thread of its own, which is not counted; how many
+    // it compiled in the window is printed with the count.
     private const int CountedSteps = 500;
-    private const int QuietFrames = 60;
-    private const int QuietMethods = 5;
-    private const int MostWarmUpSteps = 2000;
+    private const int CountedFrom = 1500;
     private const int SpawnsPerStep = 8;
     private const int Seed = 1;
     private const string HashName = "step_hash";
@@ -142,7 +144,7 @@ internal sealed class StepBenchmark : IBenchmark
             ? () => stepped++
             : () => (stepped, stepEnd, bytesAtEnd) = (stepped + 1, Stopwatch.GetElapsedTime(start), GC.GetTotalAllocatedBytes(precise: true));
         var (elapsed, allocated, measured, fighting) = (TimeSpan.Zero, 0L, 0, 0L);
-        var (warm, quietSince, compiled) = (false, 0, JitInfo.GetCompiledMethodCount());
+        var (warm, compiled) = (false, 0L);
         for (var frame = 0; measured < steps && Referee.Instance is { IsMatchRunning: true }; frame++)
         {
             if (!warm && IsWarm(frame))
@@ -153,6 +155,7 @@ internal sealed class StepBenchmark : IBenchmark
                     // Where the counted window starts, so that a count can be told from one that began elsewhere in the battle.
                     Console.WriteLine($"step_first_frame={SimulationManager.CurrentFrame + 1}");
                     Console.WriteLine($"step_first_hash={StateHash.ToText(StateHash.Compute())}");
+                    compiled = JitInfo.GetCompiledMethodCount();
                     StepInstructions.Collect(on: true);
                 }
             }
@@ -171,7 +174,10 @@ internal sealed class StepBenchmark : IBenchmark
         }
 
         if (counted)
+        {
             StepInstructions.Collect(on: false);
+            Console.WriteLine($"step_compiled={JitInfo.GetCompiledMethodCount() - compiled}");
+        }
         if (measured == 0)
             throw new InvalidOperationException("the match ended before any step was measured");
 
@@ -185,15 +191,7 @@ internal sealed class StepBenchmark : IBenchmark
         ];
         return counted ? figures : [.. figures, ("step_us", elapsed.TotalMicroseconds / measured), ("step_bytes", (double)allocated / measured)];
 
-        // Timed, the warm-up is fixed, so that every round measures the same steps and ends on the same hash.
-        bool IsWarm(int frame)
-        {
-            if (frame < WarmUpSteps || !counted)
-                return frame >= WarmUpSteps;
-            if (JitInfo.GetCompiledMethodCount() - compiled > QuietMethods)
-                (quietSince, compiled) = (frame, JitInfo.GetCompiledMethodCount());
-            return frame - quietSince >= QuietFrames || frame >= MostWarmUpSteps;
-        }
+        bool IsWarm(int frame) => frame >= (counted ? CountedFrom : WarmUpSteps);
     }
 
     private static bool IsFighting(Unit unit) => unit != null && unit.IsAlive() && s_fighters.Contains(unit.Config?.UnitType ?? "");

@@ -49,11 +49,13 @@ internal static partial class StepInstructions
         var folder = Directory.CreateTempSubdirectory("step-instructions-");
         try
         {
-            var (one, two, four) = (Count(folder.FullName, units, steps), Count(folder.FullName, 2 * units, steps), Count(folder.FullName, 4 * units, steps));
+            // The counts play side by side: what callgrind counts does not depend on the load.
+            var runs = new[] { units, 2 * units, 4 * units }.Select(count => Task.Run(() => Count(folder.FullName, count, steps))).ToArray();
+            var (one, two, four) = (runs[0].GetAwaiter().GetResult(), runs[1].GetAwaiter().GetResult(), runs[2].GetAwaiter().GetResult());
             foreach (var (count, run) in new[] { (units, one), (2 * units, two), (4 * units, four) })
             {
                 Console.Error.WriteLine($"step_hash with {count} units: {run.FirstHash} at frame {run.FirstFrame}, the first counted, and {run.Hash} at frame {run.LastFrame}, the last");
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Instructions a step with {count} units: {run.PerStep:0}, of which the path thread's {run.SearchesPerStep:0}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Instructions a step with {count} units: {run.PerStep:0}, of which the path thread's {run.SearchesPerStep:0}; methods compiled in the window: {run.Compiled}"));
                 Console.Error.WriteLine($"The functions of the main and path threads with {count} units that the step's count holds, by their share of it, callees included (a main-thread one may lie outside the step):");
                 foreach (var (name, share) in run.Top)
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{share,7:0.0} %  {name}"));
@@ -137,7 +139,7 @@ internal static partial class StepInstructions
         foreach (var file in Directory.GetFiles(folder, $"callgrind.{units}.out*"))
             File.Delete(file);
         return new Run((step + searches) / measured, searches / measured, figures["step_hash"], figures["step_first_frame"],
-            figures["step_first_hash"], figures["step_last_frame"], top, pathTop);
+            figures["step_first_hash"], figures["step_last_frame"], figures["step_compiled"], top, pathTop);
     }
 
     // The inclusive cost of each function of one thread, with the compiled methods named from the map: a method that callgrind saw
@@ -169,7 +171,7 @@ internal static partial class StepInstructions
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
 
     private sealed record Run(
-        double PerStep, double SearchesPerStep, string Hash, string FirstFrame, string FirstHash, string LastFrame, List<(string Name, double Share)> Top,
+        double PerStep, double SearchesPerStep, string Hash, string FirstFrame, string FirstHash, string LastFrame, string Compiled, List<(string Name, double Share)> Top,
         List<(string Name, double Share)> PathTop);
 
     /// <summary>What callgrind counted on one thread: its whole count, and each function's count with what it called.</summary>

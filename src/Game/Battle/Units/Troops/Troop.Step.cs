@@ -1,11 +1,15 @@
 using Game.FixedMath;
 using Game.Lockstep;
+using Game.Presentation;
 
 namespace Game.Battle;
 
 public partial class Troop
 {
     private const float TetherWarning = 0.9f;
+
+    // A tether line lasts a little more than one frame, so that each frame's line replaces the last.
+    private const float TetherLineLife = 0.02f;
 
     // Within 3 units of its rodeo party, a grappling troop lets go.
     private static readonly f32 GrappleReleaseDistanceSq = (f32)9;
@@ -66,8 +70,8 @@ public partial class Troop
         if (SHOW_TETHER_LINES && GuardMode())
             DrawTether();
 
-        AbilityUpdate();
         CoreUpdate();
+        AbilityUpdate();
     }
 
     // Red once the troop has used nine tenths of its leash.
@@ -77,6 +81,6 @@ public partial class Troop
         float leash = UseTempGuardPosition ? (float)TempGuardTetherLength : Config?.LeashLength ?? 0f;
         Vector3 drawn = SceneObject.Transform.Position;
         float stretch = Vector3.Distance((Vector3)centre, drawn) / leash;
-        DebugLines.Draw((Vector3)centre, drawn, stretch > TetherWarning ? Color.Red : Color.Gray);
+        LineManager.CreateLine((Vector3)centre, drawn, stretch > TetherWarning ? Color.Red : Color.Gray, TetherLineLife, EMBARK_LINE_NAME);
     }
 }

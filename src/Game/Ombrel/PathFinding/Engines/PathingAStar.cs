@@ -19,7 +19,9 @@ public partial class PathingAStar(
 {
     public const int DefaultCellMoveCost = 10;
 
-    private readonly BinaryHeap<IPathNode> _openSet = new(heapInitialSize, new PathNodeComparer());
+    // The nodes waiting to be expanded, by their search ids, each ranked by its f and h in one number: the order of a heap of the
+    // nodes ranked by PathNodeComparer, ties included.
+    private readonly NumberedHeap _openSet = new(heapInitialSize);
 
     // The usual costs, asked directly with the positions at hand rather than through the interface: the same numbers.
     private readonly DiagonalDistance? _diagonalCosts = moveCostProvider as DiagonalDistance;
@@ -27,8 +29,9 @@ public partial class PathingAStar(
     // The strategies that charge each cell's own cost, whose answer is read here without the two calls through interfaces.
     private readonly bool _chargesCellCost = ChargesCellCost(cellCostStrategy);
 
-    // Every node that the search has marked, at the index of its search id. The nodes sit in one-field structs, which take a
-    // store without the type check that an array of a class that others derive from needs.
+    // Every node that the search has marked, at the index of its search id, which the node keeps in its heap index for the search
+    // and by which the open set holds it. The nodes sit in one-field structs, which take a store without the type check that an
+    // array of a class that others derive from needs.
     private NodeSlot[] _expandedSet = new NodeSlot[Math.Max(heapInitialSize, 4)];
     private int _expandedCount;
     private readonly DynamicArray<IPathNode> _successorArray = new(15);
@@ -43,6 +46,9 @@ public partial class PathingAStar(
     private IUnitProperties _unitProps = null!;
     private AttributeMask _unitAttributes;
     private bool _cutCorners;
+
+    // Whether this engine expands flat cells in place, asked once a search.
+    private bool _expandsInPlace;
 
     // The kept walkability of the matrix last searched on, for this search's unit.
     private CellMatrix? _flatMatrix;
@@ -78,6 +84,7 @@ public partial class PathingAStar(
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
         (_flatMatrix, _flat, _flatMarks, _flatMoves) = (null, null, null, null);
+        _expandsInPlace = expandsFlatCellsInPlace;
 
         _goalPosition = goal.position;
         start.h = _closestH = EstimateToGoal(start);
@@ -85,7 +92,7 @@ public partial class PathingAStar(
         StartProof(actualStart);
         Mark(start);
         Link(start, actualStart, 1);
-        _openSet.Add(start);
+        _openSet.Add(start.heapIndex, PathNodeComparer.KeyOf(start.f, start.h));
         if (actualStart != null)
         {
             Mark(actualStart);
@@ -104,6 +111,7 @@ public partial class PathingAStar(
         int cells = matrix.columns * matrix.rows;
         if (_expandedSet.Length < cells)
             Array.Resize(ref _expandedSet, cells);
+        _openSet.HoldEntries(_expandedSet.Length);
     }
 
     private CellMatrix? _roomyFor;
@@ -138,12 +146,13 @@ public partial class PathingAStar(
         if (_openSet.count == _openSet.capacity)
             WarnOfFullHeap();
 
-        var current = _openSet.Remove();
+        var slot = _expandedSet[_openSet.Remove()];
+        var current = slot.Node;
         if (current == goal)
             return Remember(PathingStatus.Complete, false);
 
         // A cell's own members are read without the interface: the same numbers.
-        var cell = current as Cell;
+        var cell = slot.IsCell ? Unsafe.As<Cell>(current) : null;
         var h = cell?.h ?? current.h;
         if (h < _closestH)
             (_closestNode, _closestH) = (current, h);
@@ -153,7 +162,7 @@ public partial class PathingAStar(
             current.isClosed = true;
 
         _successorArray.Clear();
-        if (expandsFlatCellsInPlace && cell != null && FlatMarks(cell.parent) is { } marks)
+        if (_expandsInPlace && cell != null && (cell.parent == _flatMatrix ? _flatMarks : FlatMarks(cell.parent)) is { } marks)
             RelaxFlatNeighbours(cell, _flat!, marks);
         else
             GetWalkableSuccessors(current, _successorArray);
@@ -246,9 +255,14 @@ public partial class PathingAStar(
         if (mark != FlatWalkability.Open)
             return false;
 
-        // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here.
-        if (next.g == 0 || next.g > current.g)
-            RelaxCell(current, next, FlatMoveCost(current, next, move));
+        // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here; of the rest,
+        // most cannot be improved by this step either, which is told here as RelaxCell would tell it, without the call.
+        var reached = next.g;
+        if (reached != 0 && reached <= current.g)
+            return true;
+        var moveCost = FlatMoveCost(current, next, move);
+        if (reached == 0 || !_chargesCellCost || reached > current.g + next.cost + moveCost)
+            RelaxCell(current, next, moveCost);
         return true;
     }
 
@@ -287,9 +301,9 @@ public partial class PathingAStar(
         var f = next.h + cost;
         (next.g, next.f, next.predecessor, next.isClosed) = (cost, f, current, false);
         if (isWaiting)
-            _openSet.ReheapifyUpFromPlaced(next, PathNodeComparer.KeyOf(f, next.h));
+            _openSet.MoveUp(next.heapIndex, PathNodeComparer.KeyOf(f, next.h));
         else
-            _openSet.AddPlaced(next, PathNodeComparer.KeyOf(f, next.h));
+            _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(f, next.h));
     }
 
     // As Mark, for a cell reached from a cell, whose slot is set without the interface.
@@ -298,6 +312,7 @@ public partial class PathingAStar(
     {
         if (_expandedCount == _expandedSet.Length)
             Array.Resize(ref _expandedSet, 2 * _expandedCount);
+        cell.heapIndex = _expandedCount;
         _expandedSet[_expandedCount++] = new NodeSlot { Node = cell, IsCell = true };
     }
 
@@ -314,7 +329,11 @@ public partial class PathingAStar(
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Mark(IPathNode node) => MarkSlot(new NodeSlot { Node = node, IsCell = node is Cell });
+    private void Mark(IPathNode node)
+    {
+        node.heapIndex = _expandedCount;
+        MarkSlot(new NodeSlot { Node = node, IsCell = node is Cell });
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkSlot(NodeSlot slot)
@@ -352,9 +371,9 @@ public partial class PathingAStar(
 
         Link(next, current, cost);
         if (isWaiting)
-            _openSet.ReheapifyUpFrom(next);
+            _openSet.MoveUp(next.heapIndex, PathNodeComparer.KeyOf(next.f, next.h));
         else
-            _openSet.Add(next);
+            _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(next.f, next.h));
     }
 
     // The heap doubles by itself once it is full; a search that often fills it asks for a larger start. Through the library's debug service, which takes the warning and shows it nowhere.

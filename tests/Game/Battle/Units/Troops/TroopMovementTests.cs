@@ -71,6 +71,35 @@ public class TroopMovementTests : TroopSceneTest
     }
 
     [Fact]
+    public void TheTetherSwitchDrawsEachFrameAPooledLineFromTheCentreRedOnceTheLeashIsNearlyUsed()
+    {
+        Assets.Mount(LineManager.DefaultTemplate + ".yaml", "components: { BoxLiner: {}, MeshRenderer: { Mesh: box } }");
+        new SceneObject("Lines").AddComponent<LineManager>();
+        Troop near = Guard(leash: 10f, at: 1f);
+        Troop.SHOW_TETHER_LINES = true;
+        try
+        {
+            Host.RunFrames(1);
+            var line = Assert.Single(SceneObject.FindAll<BoxLiner>(), line => line.IsAlive);
+            Assert.Equal(Color.Gray, line.LineColor);
+
+            near.SceneObject.Transform.Position = new Vector3(9.5f, 0f, 0f);
+            Host.RunFrames(3);
+            var lines = SceneObject.FindAll<BoxLiner>().Where(line => line.IsAlive).ToList();
+            Assert.NotEmpty(lines);
+            Assert.All(lines, line => Assert.Equal(Color.Red, line.LineColor));
+        }
+        finally
+        {
+            Troop.SHOW_TETHER_LINES = false;
+        }
+
+        // Off, the last line runs out and none follows.
+        Host.RunSeconds(0.1f);
+        Assert.Equal(0, LineManager.ActiveCount(Troop.EMBARK_LINE_NAME));
+    }
+
+    [Fact]
     public void ATemporaryTetherTakesOnlyOnTroopsWithoutALeashAndOverridesTheGuardCentre()
     {
         Rows(TroopRecord("scout", "Pilot", "Units/Pilot"));
