@@ -138,7 +138,7 @@ public sealed partial class Animator : Component
 
     protected override void OnDisable()
     {
-        s_enabled.Remove(this);
+        s_enabled.RemoveSame(this);
         if (!SceneObject.ActiveInHierarchy)
             Stop();
     }

@@ -69,13 +69,41 @@ internal sealed class ColliderIndex
 
         Count(entry.Layer, collider.SceneObject.Layer);
         File(entry, present: false);
-        _all.Remove(entry);
-        _moved.Remove(entry);
+        if (AllAt(entry) is var at and >= 0)
+            _all.RemoveAt(at);
+        if (entry.HasMoved)
+            RemoveSame(_moved, entry);
         collider.IndexEntry = null;
         if (ReferenceEquals(_lastMet, entry))
             _lastMet = null;
         entry.Release();
         _spareEntries.Push(entry);
+    }
+
+    // Where the entry stands in the list of all, which holds them in the order they were added, each with an order above the last.
+    private int AllAt(Entry entry)
+    {
+        int at = CollectionsMarshal.AsSpan(_all).BinarySearch(new EntryOrder(entry.Order));
+        return at >= 0 && ReferenceEquals(_all[at], entry) ? at : _all.IndexOf(entry);
+    }
+
+    // What List.Remove does for an entry, whose equality is its identity, by a walk that compares references.
+    private static void RemoveSame(List<Entry> entries, Entry entry)
+    {
+        ReadOnlySpan<Entry> listed = CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < listed.Length; i++)
+        {
+            if (ReferenceEquals(listed[i], entry))
+            {
+                entries.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    private readonly struct EntryOrder(long order) : IComparable<Entry>
+    {
+        public int CompareTo(Entry? other) => order.CompareTo(other!.Order);
     }
 
     // Entries of colliders taken out, which nothing refers to any more, for the colliders added next: a unit's model brings
@@ -291,7 +319,7 @@ internal sealed class ColliderIndex
             if (present)
                 list.Add(entry);
             else
-                list.Remove(entry);
+                RemoveSame(list, entry);
         }
     }
 

@@ -127,70 +127,75 @@ public sealed partial class SimulationManager
     }
 
     // The pending list in the order of BehaviourSort, by the same stable insertion that sorts a short list, each entry's names
-    // read once rather than at each comparison. A long list is merged, as stable, over buffers kept from step to step.
+    // read once rather than at each comparison. A long list is merged, as stable, over buffers kept from step to step. What moves
+    // is each entry's index, not its key, whose references the collector would be told of at every move.
     private void SortPending()
     {
         var count = _pending.Count;
         if (_sortKeys.Length < count)
-            _sortKeys = new SortKey[Math.Max(count, 2 * _sortKeys.Length)];
+            (_sortKeys, _sortOrder) = (new SortKey[Math.Max(count, 2 * _sortKeys.Length)], new int[Math.Max(count, 2 * _sortKeys.Length)]);
+        var written = 0;
         for (var i = 0; i < count; i++)
-            _sortKeys[i] = SortKey.Of(_pending[i]);
+        {
+            if (_numberedNames.Length - written < SortKey.NumberedNameAtMost)
+                Array.Resize(ref _numberedNames, Math.Max(2 * _numberedNames.Length, written + SortKey.NumberedNameAtMost));
+            _sortKeys[i] = SortKey.Of(_pending[i], _numberedNames, ref written);
+            _sortOrder[i] = i;
+        }
 
+        var keys = new ReadOnlySpan<SortKey>(_sortKeys, 0, count);
+        ReadOnlySpan<char> names = _numberedNames;
+        var order = _sortOrder.AsSpan(0, count);
         if (count > SortedByKeysAtMost)
         {
-            if (_mergedKeys.Length < count)
-                _mergedKeys = new SortKey[_sortKeys.Length];
-            MergeSort(_sortKeys.AsSpan(0, count), _mergedKeys.AsSpan(0, count));
-            _mergedKeys.AsSpan(0, count).Clear();
+            if (_mergedOrder.Length < count)
+                _mergedOrder = new int[_sortOrder.Length];
+            MergeSort(order, _mergedOrder.AsSpan(0, count), keys, names);
         }
         else
         {
-            for (var i = 1; i < count; i++)
-            {
-                var item = _sortKeys[i];
-                var slot = i;
-                for (; slot > 0 && _sortKeys[slot - 1].CompareTo(item) > 0; slot--)
-                    _sortKeys[slot] = _sortKeys[slot - 1];
-                _sortKeys[slot] = item;
-            }
+            Insert(order, keys, names);
         }
 
         for (var i = 0; i < count; i++)
+            _pending[i] = keys[order[i]].Behaviour;
+        _sortKeys.AsSpan(0, count).Clear();
+    }
+
+    // The stable insertion, of the entries' indices by their keys.
+    private static void Insert(Span<int> order, ReadOnlySpan<SortKey> keys, ReadOnlySpan<char> names)
+    {
+        for (var i = 1; i < order.Length; i++)
         {
-            _pending[i] = _sortKeys[i].Behaviour;
-            _sortKeys[i] = default;
+            var item = order[i];
+            var slot = i;
+            for (; slot > 0 && SortKey.Compare(keys[order[slot - 1]], keys[item], names) > 0; slot--)
+                order[slot] = order[slot - 1];
+            order[slot] = item;
         }
     }
 
     // Stable, as the insertion is, so a long list ends in the one order that a stable sort gives; the halves meet through the
     // spare buffer, which the pass keeps between steps.
-    private static void MergeSort(Span<SortKey> keys, Span<SortKey> spare)
+    private static void MergeSort(Span<int> order, Span<int> spare, ReadOnlySpan<SortKey> keys, ReadOnlySpan<char> names)
     {
-        if (keys.Length <= MergedFrom)
+        if (order.Length <= MergedFrom)
         {
-            for (var i = 1; i < keys.Length; i++)
-            {
-                var item = keys[i];
-                var slot = i;
-                for (; slot > 0 && keys[slot - 1].CompareTo(item) > 0; slot--)
-                    keys[slot] = keys[slot - 1];
-                keys[slot] = item;
-            }
-
+            Insert(order, keys, names);
             return;
         }
 
-        var half = keys.Length / 2;
-        MergeSort(keys[..half], spare[..half]);
-        MergeSort(keys[half..], spare[half..]);
-        keys.CopyTo(spare);
+        var half = order.Length / 2;
+        MergeSort(order[..half], spare[..half], keys, names);
+        MergeSort(order[half..], spare[half..], keys, names);
+        order.CopyTo(spare);
         int left = 0, right = half, to = 0;
-        while (left < half && right < keys.Length)
-            keys[to++] = spare[right].CompareTo(spare[left]) < 0 ? spare[right++] : spare[left++];
+        while (left < half && right < order.Length)
+            order[to++] = SortKey.Compare(keys[spare[right]], keys[spare[left]], names) < 0 ? spare[right++] : spare[left++];
         while (left < half)
-            keys[to++] = spare[left++];
-        while (right < keys.Length)
-            keys[to++] = spare[right++];
+            order[to++] = spare[left++];
+        while (right < order.Length)
+            order[to++] = spare[right++];
     }
 
     // As long a list as the engine's stable sort sorts by insertion; a longer one is merged from runs this long.
@@ -198,56 +203,55 @@ public sealed partial class SimulationManager
     private const int MergedFrom = 16;
 
     private SortKey[] _sortKeys = new SortKey[16];
-    private SortKey[] _mergedKeys = [];
+    private int[] _sortOrder = new int[16];
+    private int[] _mergedOrder = [];
+
+    // The numbered names of the entries being sorted, written out one after another, so that a comparison reads them as text.
+    private char[] _numberedNames = new char[16 * SortKey.NumberedNameAtMost];
 
     /// <summary>
-    /// A pending behaviour with the two names that BehaviourSort compares, in its order. The object's name is held by its
-    /// scene object while that is a numbered name not yet written out, which the comparison writes on the stack.
+    /// A pending behaviour with the two names that BehaviourSort compares, in its order. The object's name is a string, or,
+    /// while its scene object holds it as a numbered name not yet written out, the stretch of the sort's buffer where it was
+    /// written once for the whole sort: nothing renames an object while the sort runs.
     /// </summary>
-    private readonly record struct SortKey(ISimulationBehaviour? Behaviour, string? Name, SceneObject? Numbered, string? KindName)
+    private readonly record struct SortKey(ISimulationBehaviour? Behaviour, string? Name, int NumberedAt, int NumberedLength, string? KindName)
     {
-        private const int NumberedNameAtMost = 128;
+        public const int NumberedNameAtMost = 128;
 
-        public static SortKey Of(ISimulationBehaviour? behaviour)
+        public static SortKey Of(ISimulationBehaviour? behaviour, Span<char> names, ref int written)
         {
             var kind = behaviour?.GetType().Name;
             if (behaviour is not EngineObject owner || owner == null)
-                return new SortKey(behaviour, null, null, kind);
+                return new SortKey(behaviour, null, -1, 0, kind);
             var numbered = owner switch { Component component => component.SceneObject, SceneObject sceneObject => sceneObject, _ => null };
-            if (numbered != null && numbered.TryWriteNumberedName(stackalloc char[NumberedNameAtMost], out _))
-                return new SortKey(behaviour, null, numbered, kind);
-            return new SortKey(behaviour, owner.Name, null, kind);
+            if (numbered != null && numbered.TryWriteNumberedName(names.Slice(written, NumberedNameAtMost), out var length))
+            {
+                written += length;
+                return new SortKey(behaviour, null, written - length, length, kind);
+            }
+
+            return new SortKey(behaviour, owner.Name, -1, 0, kind);
         }
 
-        public int CompareTo(SortKey other)
+        public static int Compare(in SortKey x, in SortKey y, ReadOnlySpan<char> names)
         {
-            var byName = CompareNames(this, other);
-            return byName != 0 ? byName : string.CompareOrdinal(KindName, other.KindName);
+            var byName = CompareNames(x, y, names);
+            return byName != 0 ? byName : string.CompareOrdinal(x.KindName, y.KindName);
         }
 
         // As string.CompareOrdinal orders the two names.
-        private static int CompareNames(in SortKey x, in SortKey y)
+        private static int CompareNames(in SortKey x, in SortKey y, ReadOnlySpan<char> names)
         {
-            if (x.Numbered == null && y.Numbered == null)
+            if (x.NumberedAt < 0 && y.NumberedAt < 0)
                 return string.CompareOrdinal(x.Name, y.Name);
-
-            Span<char> first = stackalloc char[NumberedNameAtMost];
-            Span<char> second = stackalloc char[NumberedNameAtMost];
-            ReadOnlySpan<char> a = x.Written(first), b = y.Written(second);
-            if (x.Numbered == null && x.Name == null)
+            if (x.NumberedAt < 0 && x.Name == null)
                 return -1;
-            if (y.Numbered == null && y.Name == null)
+            if (y.NumberedAt < 0 && y.Name == null)
                 return 1;
-            return a.SequenceCompareTo(b);
+            return x.Written(names).SequenceCompareTo(y.Written(names));
         }
 
-        // A numbered name keeps its place until it is written out; one written out meanwhile is read as it stands.
-        private ReadOnlySpan<char> Written(Span<char> buffer)
-        {
-            if (Numbered == null)
-                return Name;
-            return Numbered.TryWriteNumberedName(buffer, out var length) ? buffer[..length] : Numbered.Name;
-        }
+        private ReadOnlySpan<char> Written(ReadOnlySpan<char> names) => NumberedAt < 0 ? Name : names.Slice(NumberedAt, NumberedLength);
     }
 
     // The sort moved the entries: their places are taken again from the sorted list.

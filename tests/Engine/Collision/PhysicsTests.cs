@@ -344,6 +344,24 @@ public class PhysicsTests : EngineTest
         return enter <= exit ? (enter, exit) : null;
     }
 
+    // A query wider than the index walks every collider it holds: colliders taken out anywhere in that list, and others added
+    // again in their place, leave it holding the enabled ones in the order they were enabled.
+    [Fact]
+    public void AWideQueryFindsTheEnabledCollidersInTheOrderEnabledThroughRemovalsAnywhere()
+    {
+        var random = new Random(3);
+        Collider[] shapes = [.. Enumerable.Range(0, 12).Select(n => (Collider)Place<SphereCollider>(new Vector3(n * 3, 0, n % 4)))];
+        var enabled = shapes.ToList();
+        for (var round = 0; round < 60; round++)
+        {
+            Collider shape = shapes[random.Next(shapes.Length)];
+            shape.Enabled = !shape.Enabled;
+            if (!enabled.Remove(shape))
+                enabled.Add(shape);
+            Assert.Equal(enabled, Physics.OverlapSphere(Vector3.Zero, 1000f));
+        }
+    }
+
     [Fact]
     public void CollidersAreFoundHoweverFarApartTheyAreFiled()
     {

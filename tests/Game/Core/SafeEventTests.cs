@@ -57,40 +57,76 @@ public class SafeEventTests : EngineTest
         Assert.Equal((false, true, true), (_event.Contains(handlers[3]), _event.Contains(handlers[5]), _event.Contains(new Action(A))));
     }
 
-    // Handlers come and go in and out of passes, as units do at every spawn and death, with ids reused: each one's slot is
-    // where a plain list of the handlers, emptied during a pass and compacted after it, would have it.
+    // Handlers come and go in and out of passes, as units do at every spawn and death, with ids reused, and null ones wait for
+    // a pass: each one's place is where a plain list of the handlers, emptied during a pass and compacted after it, would have
+    // it, and a pass calls them in that list's order. The list is long enough that removals out of a pass leave it with slots
+    // vacated for a while.
     [Fact]
-    public void EverySlotIsWhereAPlainListWouldHaveItThroughAnyMixOfAddsRemovalsAndPasses()
+    public void EveryPlaceIsWhereAPlainListWouldHaveItThroughAnyMixOfAddsRemovalsAndPasses()
     {
         var random = new Random(7);
-        Action[] handlers = [.. Enumerable.Range(0, 12).Select(n => (Action)(() => _calls.Add($"h{n}")))];
+        Action[] handlers = [.. Enumerable.Range(0, 40).Select(n => (Action)(() => _calls.Add($"h{n}")))];
         var model = new List<Action?>();
-        for (var round = 0; round < 400; round++)
+        for (var round = 0; round < 1200; round++)
         {
             var handler = handlers[random.Next(handlers.Length)];
-            switch (random.Next(3))
+            switch (random.Next(7))
             {
-                case 0:
+                case 0 or 1:
                     _event += handler;
                     if (!model.Contains(handler))
                         model.Add(handler);
                     break;
-                case 1:
+                case 2 or 3:
                     _event -= handler;
                     model.Remove(handler);
+                    break;
+                case 4:
+                    _event.Add(null);
+                    if (!model.Contains(null))
+                        model.Add(null);
+                    break;
+                case 5:
+                    _event.Remove(null);
+                    model.Remove(null);
                     break;
                 default:
                     var gone = handlers[random.Next(handlers.Length)];
                     void Leaves() => _event -= gone;
                     _event += Leaves;
+                    _calls.Clear();
                     _event.Fire();
                     _event -= Leaves;
+                    Assert.Equal(model.OfType<Action>().Select(each => $"h{Array.IndexOf(handlers, each)}"), _calls);
                     model.Remove(gone);
+                    model.RemoveAll(each => each == null);
                     break;
             }
 
             Assert.Equal(handlers.Select(each => model.IndexOf(each)), handlers.Select(each => _event.IndexOf(each)));
+            Assert.Equal(model.IndexOf(null), _event.IndexOf(null));
         }
+    }
+
+    // A handler of one unit's, among the handlers of every unit, is called for its own unit alone and in its place.
+    [Fact]
+    public void AHandlerAddedForAnObjectHearsOnlyTheFiringsForItInItsPlace()
+    {
+        object[] units = [new(), new(), new()];
+        var spawned = new SafeEvent<object?, int>();
+        spawned.Add((Action<object?, int>)((_, n) => _calls.Add($"all{n}")));
+        for (var i = 0; i < units.Length; i++)
+        {
+            var each = i;
+            spawned.AddFor((Action<object?, int>)((unit, n) => _calls.Add($"u{each}:{n}")), units[each]);
+        }
+
+        spawned.Add((Action<object?, int>)((_, n) => _calls.Add($"last{n}")));
+        spawned.Fire(units[1], 1);
+        spawned.Fire(null, 2);
+        spawned.Fire(units[2], 3);
+
+        Assert.Equal(["all1", "u1:1", "last1", "all2", "last2", "all3", "u2:3", "last3"], _calls);
     }
 
     [Fact]

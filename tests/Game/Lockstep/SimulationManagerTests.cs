@@ -79,7 +79,8 @@ public class SimulationManagerTests : ClockTest
         Assert.Equal("+A <early <Zed <b <b <A >early >Zed >b >b >A", TakeCalls());
     }
 
-    // Past a hundred and twenty-eight the join is merged rather than inserted: the order must be the same stable one.
+    // Past a hundred and twenty-eight the join is merged rather than inserted: the order must be the same stable one. Numbered
+    // names not yet written out are many here, more than the sort's first room for their text.
     [Fact]
     public void AJoinOfManyKeepsTheOrderOfNameThenClassThenRegistration()
     {
@@ -92,6 +93,13 @@ public class SimulationManagerTests : ClockTest
             var name = $"n{random.Next(40)}";
             var early = random.Next(3) == 0;
             var probe = early ? AddProbe<EarlyProbe>(name) : AddProbe(name);
+            if (random.Next(2) == 0)
+            {
+                var number = (uint)random.Next(1000);
+                probe.SceneObject.SetNumberedName("n", number);
+                name = $"n {number}";
+            }
+
             var registered = i;
             probe.Updating = () => Calls.Add($"#{registered}");
             joined.Add((name, early ? nameof(EarlyProbe) : nameof(Probe), i));

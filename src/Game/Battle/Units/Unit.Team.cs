@@ -36,9 +36,9 @@ public partial class Unit
                 return;
 
             if (_team == UnitFactory.TeamColor.Blue)
-                UnitFactory.BlueTeam.Remove(this);
+                UnitFactory.BlueTeam.RemoveSame(this);
             else if (_team == UnitFactory.TeamColor.Red)
-                UnitFactory.RedTeam.Remove(this);
+                UnitFactory.RedTeam.RemoveSame(this);
 
             _team = value;
             TeamChanges++;

@@ -18,7 +18,7 @@ public sealed class SafeEvent(object? optionalOwner = null) : SafeEventBase(opti
         return source;
     }
 
-    public void Fire() => FireInternal(0, static (handler, _) => ((Action)handler)());
+    public void Fire() => FireInternal(0, null, static (handler, _) => ((Action)handler)());
 }
 
 /// <summary>An event of one argument.</summary>
@@ -36,7 +36,7 @@ public sealed class SafeEvent<T0>(object? optionalOwner = null) : SafeEventBase(
         return source;
     }
 
-    public void Fire(T0 a0) => FireInternal(a0, static (handler, arg) => ((Action<T0>)handler)(arg));
+    public void Fire(T0 a0) => FireInternal(a0, First(a0), static (handler, arg) => ((Action<T0>)handler)(arg));
 }
 
 /// <summary>An event of two arguments.</summary>
@@ -55,7 +55,7 @@ public sealed class SafeEvent<T0, T1>(object? optionalOwner = null) : SafeEventB
     }
 
     public void Fire(T0 a0, T1 a1) =>
-        FireInternal((a0, a1), static (handler, x) => ((Action<T0, T1>)handler)(x.a0, x.a1));
+        FireInternal((a0, a1), First(a0), static (handler, x) => ((Action<T0, T1>)handler)(x.a0, x.a1));
 }
 
 /// <summary>An event of three arguments.</summary>
@@ -74,7 +74,7 @@ public sealed class SafeEvent<T0, T1, T2>(object? optionalOwner = null) : SafeEv
     }
 
     public void Fire(T0 a0, T1 a1, T2 a2) =>
-        FireInternal((a0, a1, a2), static (handler, x) => ((Action<T0, T1, T2>)handler)(x.a0, x.a1, x.a2));
+        FireInternal((a0, a1, a2), First(a0), static (handler, x) => ((Action<T0, T1, T2>)handler)(x.a0, x.a1, x.a2));
 }
 
 /// <summary>An event of four arguments.</summary>
@@ -93,7 +93,7 @@ public sealed class SafeEvent<T0, T1, T2, T3>(object? optionalOwner = null) : Sa
     }
 
     public void Fire(T0 a0, T1 a1, T2 a2, T3 a3) =>
-        FireInternal((a0, a1, a2, a3), static (handler, x) => ((Action<T0, T1, T2, T3>)handler)(x.a0, x.a1, x.a2, x.a3));
+        FireInternal((a0, a1, a2, a3), First(a0), static (handler, x) => ((Action<T0, T1, T2, T3>)handler)(x.a0, x.a1, x.a2, x.a3));
 }
 
 /// <summary>An event of five arguments.</summary>
@@ -112,7 +112,7 @@ public sealed class SafeEvent<T0, T1, T2, T3, T4>(object? optionalOwner = null) 
     }
 
     public void Fire(T0 a0, T1 a1, T2 a2, T3 a3, T4 a4) =>
-        FireInternal((a0, a1, a2, a3, a4), static (handler, x) => ((Action<T0, T1, T2, T3, T4>)handler)(x.a0, x.a1, x.a2, x.a3, x.a4));
+        FireInternal((a0, a1, a2, a3, a4), First(a0), static (handler, x) => ((Action<T0, T1, T2, T3, T4>)handler)(x.a0, x.a1, x.a2, x.a3, x.a4));
 }
 
 /// <summary>An event of six arguments.</summary>
@@ -133,7 +133,7 @@ public sealed class SafeEvent<T0, T1, T2, T3, T4, T5>(object? optionalOwner = nu
     }
 
     public void Fire(T0 a0, T1 a1, T2 a2, T3 a3, T4 a4, T5 a5) =>
-        FireInternal((a0, a1, a2, a3, a4, a5), static (handler, x) =>
+        FireInternal((a0, a1, a2, a3, a4, a5), First(a0), static (handler, x) =>
             ((Action<T0, T1, T2, T3, T4, T5>)handler)(x.a0, x.a1, x.a2, x.a3, x.a4, x.a5));
 }
 
@@ -155,7 +155,7 @@ public sealed class SafeEvent<T0, T1, T2, T3, T4, T5, T6>(object? optionalOwner 
     }
 
     public void Fire(T0 a0, T1 a1, T2 a2, T3 a3, T4 a4, T5 a5, T6 a6) =>
-        FireInternal((a0, a1, a2, a3, a4, a5, a6), static (handler, x) =>
+        FireInternal((a0, a1, a2, a3, a4, a5, a6), First(a0), static (handler, x) =>
             ((Action<T0, T1, T2, T3, T4, T5, T6>)handler)(x.a0, x.a1, x.a2, x.a3, x.a4, x.a5, x.a6));
 }
 
@@ -177,7 +177,7 @@ public sealed class SafeEvent<T0, T1, T2, T3, T4, T5, T6, T7>(object? optionalOw
     }
 
     public void Fire(T0 a0, T1 a1, T2 a2, T3 a3, T4 a4, T5 a5, T6 a6, T7 a7) =>
-        FireInternal((a0, a1, a2, a3, a4, a5, a6, a7), static (handler, x) =>
+        FireInternal((a0, a1, a2, a3, a4, a5, a6, a7), First(a0), static (handler, x) =>
             ((Action<T0, T1, T2, T3, T4, T5, T6, T7>)handler)(x.a0, x.a1, x.a2, x.a3, x.a4, x.a5, x.a6, x.a7));
 }
 
@@ -199,7 +199,7 @@ public sealed class SafeEvent<T0, T1, T2, T3, T4, T5, T6, T7, T8>(object? option
     }
 
     public void Fire(T0 a0, T1 a1, T2 a2, T3 a3, T4 a4, T5 a5, T6 a6, T7 a7, T8 a8) =>
-        FireInternal((a0, a1, a2, a3, a4, a5, a6, a7, a8), static (handler, x) =>
+        FireInternal((a0, a1, a2, a3, a4, a5, a6, a7, a8), First(a0), static (handler, x) =>
             ((Action<T0, T1, T2, T3, T4, T5, T6, T7, T8>)handler)(x.a0, x.a1, x.a2, x.a3, x.a4, x.a5, x.a6, x.a7, x.a8));
 }
 
@@ -221,6 +221,6 @@ public sealed class SafeEvent<T0, T1, T2, T3, T4, T5, T6, T7, T8, T9>(object? op
     }
 
     public void Fire(T0 a0, T1 a1, T2 a2, T3 a3, T4 a4, T5 a5, T6 a6, T7 a7, T8 a8, T9 a9) =>
-        FireInternal((a0, a1, a2, a3, a4, a5, a6, a7, a8, a9), static (handler, x) =>
+        FireInternal((a0, a1, a2, a3, a4, a5, a6, a7, a8, a9), First(a0), static (handler, x) =>
             ((Action<T0, T1, T2, T3, T4, T5, T6, T7, T8, T9>)handler)(x.a0, x.a1, x.a2, x.a3, x.a4, x.a5, x.a6, x.a7, x.a8, x.a9));
 }

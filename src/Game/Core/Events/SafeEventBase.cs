@@ -20,6 +20,9 @@ public abstract partial class SafeEventBase(object? optionalOwner)
     // handler's target never changes, and asking the delegate for it, and then what it is, costs more than the test itself.
     private readonly List<EngineObject?> _engineTargets = [];
 
+    // Slot for slot, the first argument that a handler added by AddFor acts on, or null for a handler that hears every firing.
+    private readonly List<object?> _firsts = [];
+
     // Each handler's number, found by the same equality as a search of the list would use: a battle's units each subscribe
     // to the same events, and come and go at every spawn. The number leads to the handler's slot, and each slot names its
     // handler's number, so that the handlers that move down after a removal are followed without looking any of them up.
@@ -27,6 +30,12 @@ public abstract partial class SafeEventBase(object? optionalOwner)
     private readonly List<int> _numberIn = [];
     private readonly List<int> _slotOfNumber = [];
     private readonly Stack<int> _freeNumbers = new();
+
+    // Slots that a removal outside a pass vacated, still in the list: they are in no handler's place and no pass calls them, and
+    // they go once they are a good share of the list, or with the empty slots after a pass, so that a removal from a long list
+    // moves no handler down. Each number above follows its handler's slot as the slots move; a handler's place in the list is
+    // its slot less the vacated slots before it.
+    private int _vacated;
 
     // A depth rather than a flag: a pass fired from inside another leaves the list as it is for the outer one, which
     // would otherwise skip the handler after each slot that moved.
@@ -38,6 +47,7 @@ public abstract partial class SafeEventBase(object? optionalOwner)
     {
         _actions.EnsureCapacity(count);
         _engineTargets.EnsureCapacity(count);
+        _firsts.EnsureCapacity(count);
         _numberOf.EnsureCapacity(count);
         _numberIn.EnsureCapacity(count);
         _slotOfNumber.EnsureCapacity(count);
@@ -45,19 +55,28 @@ public abstract partial class SafeEventBase(object? optionalOwner)
     }
 
     /// <summary>Appends a handler that is not registered yet. A null one takes a slot of its own, which the next pass empties.</summary>
-    public void Add(Delegate? callback)
+    public void Add(Delegate? callback) => AddFor(callback, null);
+
+    /// <summary>
+    /// Appends, as <see cref="Add"/> does, a handler that acts on a firing only when its first argument is that object, and does
+    /// nothing for any other: a pass passes it by for any other first argument instead of calling it. An event that a handler
+    /// of each unit hears, each for its own unit, then costs a firing little for the handlers of the other units. A null object
+    /// adds a handler that hears every firing; the first argument is compared by reference, so a value matches none.
+    /// </summary>
+    public void AddFor(Delegate? callback, object? first)
     {
-        if (IndexOf(callback) >= 0)
+        if (SlotOf(callback) >= 0)
             return;
 
         _numberIn.Add(callback == null ? NoNumber : Number(callback, _actions.Count));
         _actions.Add(callback);
         _engineTargets.Add(callback?.Target as EngineObject);
+        _firsts.Add(first);
     }
 
     public void Remove(Delegate? callback)
     {
-        int index = IndexOf(callback);
+        int index = SlotOf(callback);
         if (index < 0)
             return;
 
@@ -69,28 +88,57 @@ public abstract partial class SafeEventBase(object? optionalOwner)
             return;
         }
 
-        _actions.RemoveAt(index);
-        _numberIn.RemoveAt(index);
-        _engineTargets.RemoveAt(index);
-        ReadOnlySpan<int> numbers = CollectionsMarshal.AsSpan(_numberIn);
-        Span<int> slots = CollectionsMarshal.AsSpan(_slotOfNumber);
-        for (int later = index; later < numbers.Length; later++)
-        {
-            if (numbers[later] is var number and not NoNumber)
-                slots[number] = later;
-        }
+        // Out of a pass the handler leaves the list at once, and the later ones move down a place: its slot is vacated, and the
+        // vacated slots are taken out together.
+        (_actions[index], _numberIn[index], _engineTargets[index], _firsts[index]) = (null, Vacated, null, null);
+        if (++_vacated * 4 >= _actions.Count)
+            RemoveVacated();
     }
 
-    /// <summary>The lowest slot that holds the handler, or -1; a null handler matches the first empty slot.</summary>
-    public int IndexOf(Delegate? callback) =>
-        callback == null ? _actions.IndexOf(null) : _numberOf.TryGetValue(callback, out int number) ? _slotOfNumber[number] : -1;
+    /// <summary>The lowest place in the list that holds the handler, or -1; a null handler matches the first empty slot.</summary>
+    public int IndexOf(Delegate? callback)
+    {
+        int slot = SlotOf(callback);
+        if (slot <= 0 || _vacated == 0)
+            return slot;
 
-    public bool Contains(Delegate? callback) => IndexOf(callback) >= 0;
+        int vacatedBefore = 0;
+        ReadOnlySpan<int> numbers = CollectionsMarshal.AsSpan(_numberIn)[..slot];
+        foreach (int number in numbers)
+        {
+            if (number == Vacated)
+                vacatedBefore++;
+        }
+
+        return slot - vacatedBefore;
+    }
+
+    public bool Contains(Delegate? callback) => SlotOf(callback) >= 0;
+
+    // The slot that holds the handler, vacated ones not counted as empty, or -1.
+    private int SlotOf(Delegate? callback)
+    {
+        if (callback != null)
+            return _numberOf.TryGetValue(callback, out int number) ? _slotOfNumber[number] : -1;
+
+        for (int i = 0; i < _actions.Count; i++)
+        {
+            if (_actions[i] == null && _numberIn[i] != Vacated)
+                return i;
+        }
+
+        return -1;
+    }
 
     /// <summary>Fires with boxed arguments; a null array stands for one null argument. Prefer the typed forms.</summary>
-    public void Fire(object?[]? args) => FireInternal(args ?? _nullElementArr, static (handler, boxed) => handler.DynamicInvoke(boxed));
+    public void Fire(object?[]? args)
+    {
+        object?[] given = args ?? _nullElementArr;
+        FireInternal(given, given.Length > 0 ? given[0] : null, static (handler, boxed) => handler.DynamicInvoke(boxed));
+    }
 
-    protected void FireInternal<TArgs>(TArgs args, Action<Delegate, TArgs> invoke)
+    /// <summary>The pass, with the firing's first argument as the handlers added by <see cref="AddFor"/> are told it.</summary>
+    protected void FireInternal<TArgs>(TArgs args, object? first, Action<Delegate, TArgs> invoke)
     {
         if (IsGone(_owner))
             return;
@@ -102,13 +150,15 @@ public abstract partial class SafeEventBase(object? optionalOwner)
             for (int i = 0; i < _actions.Count; i++)
             {
                 Delegate? handler = _actions[i];
+                if (handler == null && _numberIn[i] == Vacated)
+                    continue;
                 if (handler == null || IsGone(_engineTargets[i]))
                 {
                     if (handler != null)
                         Forget(handler);
                     EmptySlot(i);
                 }
-                else
+                else if (_firsts[i] is not { } wanted || ReferenceEquals(wanted, first))
                     InvokeIsolated(handler, args, invoke);
             }
         }
@@ -140,6 +190,10 @@ public abstract partial class SafeEventBase(object? optionalOwner)
     }
 
     private const int NoNumber = -1;
+    private const int Vacated = -2;
+
+    /// <summary>The first argument of a firing as <see cref="AddFor"/> compares it: none for a value, which no such handler waits for.</summary>
+    protected static object? First<T>(T value) => typeof(T).IsValueType ? null : value;
 
     private int Number(Delegate callback, int slot)
     {
@@ -168,21 +222,28 @@ public abstract partial class SafeEventBase(object? optionalOwner)
         _actions[index] = null;
         _numberIn[index] = NoNumber;
         _engineTargets[index] = null;
+        _firsts[index] = null;
         _cleanup = true;
     }
 
-    // Keeps the handlers' order, and each number follows its handler's move.
-    private void RemoveNulls()
+    private void RemoveNulls() => Compact(keepsWaitingNulls: false);
+
+    private void RemoveVacated() => Compact(keepsWaitingNulls: true);
+
+    // Takes the empty slots out, keeping the handlers' order, and each number follows its handler's move. After a pass every
+    // empty slot goes; out of one only the vacated ones, and a null handler added since the last pass waits for the next.
+    private void Compact(bool keepsWaitingNulls)
     {
         int kept = 0;
         for (int i = 0; i < _actions.Count; i++)
         {
-            if (_actions[i] == null)
+            if (_actions[i] == null && (!keepsWaitingNulls || _numberIn[i] == Vacated))
                 continue;
             if (kept != i)
             {
-                (_actions[kept], _numberIn[kept], _engineTargets[kept]) = (_actions[i], _numberIn[i], _engineTargets[i]);
-                _slotOfNumber[_numberIn[kept]] = kept;
+                (_actions[kept], _numberIn[kept], _engineTargets[kept], _firsts[kept]) = (_actions[i], _numberIn[i], _engineTargets[i], _firsts[i]);
+                if (_numberIn[kept] is var number and not NoNumber)
+                    _slotOfNumber[number] = kept;
             }
 
             kept++;
@@ -191,6 +252,9 @@ public abstract partial class SafeEventBase(object? optionalOwner)
         _actions.RemoveRange(kept, _actions.Count - kept);
         _numberIn.RemoveRange(kept, _numberIn.Count - kept);
         _engineTargets.RemoveRange(kept, _engineTargets.Count - kept);
-        _cleanup = false;
+        _firsts.RemoveRange(kept, _firsts.Count - kept);
+        _vacated = 0;
+        if (!keepsWaitingNulls)
+            _cleanup = false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Game.Lockstep;
 using Ombrel.Steering;
 using Ombrel.Steering.Components;
@@ -219,9 +220,22 @@ public sealed class LoadBalancedQueue : ILoadBalancer
             // An item that ends itself is the one being run: no need to search the whole schedule for it.
             var list = parent._list;
             var cursor = parent._cursor;
-            var index = cursor >= 0 && cursor < list.Count && ReferenceEquals(list[cursor], this) ? cursor : list.IndexOf(this);
+            var index = cursor >= 0 && cursor < list.Count && ReferenceEquals(list[cursor], this) ? cursor : IndexIn(list);
             if (index >= 0)
                 parent.RemoveAt(index);
+        }
+
+        // As the list's IndexOf finds the item, whose equality is its identity, by a walk that compares references.
+        private int IndexIn(List<LoadBalancerItem> list)
+        {
+            ReadOnlySpan<LoadBalancerItem> items = CollectionsMarshal.AsSpan(list);
+            for (var i = 0; i < items.Length; i++)
+            {
+                if (ReferenceEquals(items[i], this))
+                    return i;
+            }
+
+            return -1;
         }
 
         public void Pause()

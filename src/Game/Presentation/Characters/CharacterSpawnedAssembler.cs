@@ -25,11 +25,13 @@ public sealed class CharacterSpawnedAssembler : CharacterAssembler
 
     public CharacterSpawnedAssembler() => IsHangerCharacter = true;
 
+    // Each handler acts only for this object's unit, so the events pass it by for every other unit: a battle's assemblers all
+    // hear both events, and a spawn would otherwise call every one of them.
     protected override void OnEnable()
     {
         _unit = GetComponent<Unit>();
-        BattleEvents.UnitSpawned.Add(_onUnitSpawned ??= OnUnitSpawned);
-        BattleEvents.UnitWeaponChanged.Add(_onUnitWeaponChanged ??= OnUnitWeaponChanged);
+        BattleEvents.UnitSpawned.AddFor(_onUnitSpawned ??= OnUnitSpawned, _unit);
+        BattleEvents.UnitWeaponChanged.AddFor(_onUnitWeaponChanged ??= OnUnitWeaponChanged, _unit);
     }
 
     protected override void OnDisable()

@@ -25,6 +25,6 @@ public static partial class BehaviorManager
         if (!tree.IsListed)
             return;
         tree.IsListed = false;
-        Trees.Remove(tree);
+        Trees.RemoveSame(tree);
     }
 }

@@ -49,7 +49,7 @@ public partial class UnitFactory
     public void OnUnitDestroy(Unit unitDestroyed)
     {
         Unlist(unitDestroyed);
-        TeamListOf(unitDestroyed.Team)?.Remove(unitDestroyed);
+        TeamListOf(unitDestroyed.Team)?.RemoveSame(unitDestroyed);
     }
 
     // A despawn takes a unit out twice, once as it is reset and once as it leaves the step: the second finds it listed no

@@ -46,7 +46,7 @@ public sealed class UnitRegistry : IList<Unit>, IReadOnlyList<Unit>
 
     public bool Remove(Unit unit)
     {
-        if (!_units.Remove(unit))
+        if (!_units.RemoveSame(unit))
             return false;
         Changes++;
         return true;

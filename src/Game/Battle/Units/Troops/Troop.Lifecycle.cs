@@ -39,7 +39,7 @@ public partial class Troop
 
     protected override void OnDestroyed()
     {
-        Troops.Remove(this);
+        Troops.RemoveSame(this);
         base.OnDestroyed();
         ReleaseEmbarkLine();
 
