@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Game.FixedMath;
 
 namespace Game.Battle;
@@ -61,7 +62,7 @@ public partial class CombatUnit
 
         private void MeetNextRings()
         {
-            var taker = new RingTaker(_places, _registry, _position, _team, _range);
+            var taker = new RingTaker(_places, _position, _team, _range);
             _unmet = UnitFactory.NextEnemies(ref taker);
         }
     }
@@ -70,31 +71,31 @@ public partial class CombatUnit
     private readonly ref struct RingTaker : UnitReachTable.IEnemyTaker
     {
         private readonly ReadOnlySpan<UnitPlace> _places;
-        private readonly ReadOnlySpan<Unit> _registry;
         private readonly fVector3 _position;
         private readonly UnitFactory.TeamColor _team;
         private readonly TargetRange _range;
 
-        public RingTaker(ReadOnlySpan<UnitPlace> places, ReadOnlySpan<Unit> registry, fVector3 position, UnitFactory.TeamColor team, TargetRange range)
+        public RingTaker(ReadOnlySpan<UnitPlace> places, fVector3 position, UnitFactory.TeamColor team, TargetRange range)
         {
             _places = places;
-            _registry = registry;
             (_position, _team, _range) = (position, team, range);
         }
 
         public f32 Nearest => NearestCandidates.Count > 0 ? NearestCandidates.NearestDistance : f32.MaxValue;
 
+        // Asked for each unit that a ring holds: small enough to be written into the walk of the cells.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Take(int i)
         {
             // The squares hold combat units of the kinds alone, and those of no side together, the chooser's own side too.
             ref readonly UnitPlace place = ref _places[i];
             if (place.Team == _team)
                 return;
-            f32 d = place.SqrDistanceXZ(_position);
 
-            // Those fallen since the squares were filed would be passed over when their turn came (see Next), and nothing in a
-            // choice heals them: left out here, they take no place in the heap, and the order of the others is the same.
-            if (!_range.IsOut(d) && _registry[i].HitPoints > f64.zero)
+            // Those fallen since the squares were filed are few, and are passed over when their turn comes (see Next): nothing
+            // in a choice heals them, so the others come in the same order, and a unit is read only if its turn comes.
+            f32 d = place.SqrDistanceXZ(_position);
+            if (!_range.IsOut(d))
                 NearestCandidates.Push(d, i, examined: false);
         }
     }

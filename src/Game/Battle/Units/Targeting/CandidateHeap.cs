@@ -32,10 +32,11 @@ internal sealed class CandidateHeap
     public void Clear() => (Count, _ordered, _top) = (0, false, 0);
 
     /// <param name="examined">Whether it is already known to pass the tests that do not depend on sight.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Push(f32 distance, int index, bool examined)
     {
         if (Count == _entries.Length)
-            Array.Resize(ref _entries, Count * 2);
+            Grow();
 
         var entry = new Entry(distance, index, examined);
         int at = Count++;
@@ -116,6 +117,9 @@ internal sealed class CandidateHeap
             at = child;
         }
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Grow() => Array.Resize(ref _entries, Count * 2);
 
     // No two are equal, since the indices differ.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -98,6 +98,30 @@ public class TargetChoiceTests : TroopSceneTest
         Assert.DoesNotContain(null, found);
     }
 
+    // One that falls after the search last filed where everyone stands, with nobody moved since, is still filed among the
+    // living, and is passed over all the same, in front of the ring as behind it.
+    [Theory]
+    [InlineData(3f, 9f)]
+    [InlineData(3f, 3.5f)]
+    public void AnEnemyThatFallsAfterTheLastFilingIsPassedOverByTheNextChoice(float nearAt, float farAt)
+    {
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, Rifle);
+        CombatUnit near = Spawn(Grunt, Blue, x: nearAt);
+        CombatUnit far = Spawn(Grunt, Blue, x: farAt);
+
+        var (before, after) = ((CombatUnit?)null, (CombatUnit?)null);
+        InNextStep(() =>
+        {
+            before = shooter.ChooseBestTarget(null, false, false, false, false);
+            near.HitPoints = f64.zero;
+            after = shooter.ChooseBestTarget(null, false, false, ignoreLeaderTarget: true, false);
+        });
+
+        Assert.Equal(near, before);
+        Assert.Equal(far, after);
+    }
+
     // The search leaves out the fallen that it knew of when it last filed where everyone stands; one given hit points back
     // after that, with nobody moved since, is taken again by the very next choice.
     [Fact]

@@ -62,6 +62,29 @@ public class RodeoTests : TroopSceneTest
     }
 
     [Theory]
+    [InlineData(60f, 10f, true)]
+    [InlineData(10f, 60f, false)]
+    [InlineData(60f, 200_000f, false)]
+    public void APilotGoesByWhereAGrandarStandsNowWhenItMovedSinceAnotherChoice(float from, float to, bool rides)
+    {
+        Troop rider = SpawnTroop(Rider);
+        CombatUnit shooter = Spawn(Grunt, UnitFactory.TeamColor.Red, -5f);
+        Arm(rider, Rifle);
+        Arm(shooter, Rifle);
+        Troop grandar = SpawnTroop(Grandar, Blue, z: from);
+
+        // The shooter's choice files where every unit stands; then the Grandar moves, and the rider chooses.
+        InNextStep(() =>
+        {
+            shooter.ChooseBestTarget(null, false, true, false, false);
+            grandar.Transform.position = new fVector3(f32.zero, f32.zero, (f32)to);
+            rider.ChooseBestTarget(null, false, true, false, true);
+        });
+
+        Assert.Equal(rides ? grandar : null, rider.RodeoEnemy);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void APilotRidesTheFirstEnemyGrandarEnteredNeverOneOfItsOwnSideAndGoesBySidesAsTheyAreNow(bool ownGoesOver)
