@@ -81,7 +81,11 @@ public partial class CombatUnit
             (_position, _team, _range) = (position, team, range);
         }
 
-        public f32 Nearest => NearestCandidates.Count > 0 ? NearestCandidates.NearestDistance : f32.MaxValue;
+        public f32 Nearest
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => NearestCandidates.Count > 0 ? NearestCandidates.NearestDistance : f32.MaxValue;
+        }
 
         // Asked for each unit that a ring holds: small enough to be written into the walk of the cells.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

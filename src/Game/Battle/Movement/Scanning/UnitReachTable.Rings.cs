@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Game.FixedMath;
 
@@ -84,10 +85,13 @@ internal sealed partial class UnitReachTable
     /// <summary>The bit of a kind of unit, as a search asks for it.</summary>
     public static uint KindBit(UnitFactory.UnitType kind) => 1u << ((int)kind & 31);
 
-    // The first of the nearest, as a walk of the three sides in order finds it; asked once a ring, so written out.
+    // The first of the nearest, as a walk of the three sides in order finds it; asked once a ring, so written out, and written
+    // into the walk.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int NearestUnmet()
     {
-        f32 red = _unmetBeyond[0], blue = _unmetBeyond[1], other = _unmetBeyond[2];
+        f32[] unmet = _unmetBeyond;
+        f32 red = unmet[0], blue = unmet[1], other = unmet[2];
         (int nearest, f32 least) = red != f32.MaxValue ? (0, red) : (-1, f32.MaxValue);
         if (blue != f32.MaxValue && (nearest < 0 || blue < least))
             (nearest, least) = (1, blue);
