@@ -58,14 +58,18 @@ public sealed partial class PointGrid
             File();
         if (_count == 0 || (_allTags & tags) == 0)
             return long.MaxValue;
-        if (IsBeyondRings(x, z))
+
+        // Where the point lies is worked out once for all the rings of a search.
+        if (!_hasAround || x != _aroundX || z != _aroundZ)
+            Around(x, z);
+        if (_aroundBeyond)
         {
             if (ring == 0)
                 Gather(tags, ref taker);
             return long.MaxValue;
         }
 
-        (long column, long row) = CellAround(x, z);
+        (long column, long row) = _around;
         long left = column - ring, right = column + ring, bottom = row - ring, top = row + ring;
         for (long at = Math.Max(bottom, 0); at <= Math.Min(top, _cellsZ - 1); at++)
         {
