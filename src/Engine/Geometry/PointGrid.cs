@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -80,15 +83,21 @@ public sealed partial class PointGrid(long cellSize)
         // Within the filed span, so that no difference below can overflow.
         int fromX = (int)((Math.Max(minX, _minX) - _minX) / _cellSize), toX = (int)((Math.Min(maxX, _maxX) - _minX) / _cellSize);
         int fromZ = (int)((Math.Max(minZ, _minZ) - _minZ) / _cellSize), toZ = (int)((Math.Min(maxZ, _maxZ) - _minZ) / _cellSize);
+        // Every cell's run of slots lies within the points filed, which the arrays all hold, so the runs are read unchecked; the set
+        // is the caller's, and checked.
+        ref int starts = ref MemoryMarshal.GetArrayDataReference(_cellStarts);
+        ref long xs = ref MemoryMarshal.GetArrayDataReference(_filedXs);
+        ref long zs = ref MemoryMarshal.GetArrayDataReference(_filedZs);
+        ref int numbers = ref MemoryMarshal.GetArrayDataReference(_filedNumbers);
         for (int cz = fromZ; cz <= toZ; cz++)
         {
             int row = cz * _cellsX;
-            for (int slot = _cellStarts[row + fromX], end = _cellStarts[row + toX + 1]; slot < end; slot++)
+            for (int slot = Unsafe.Add(ref starts, row + fromX), end = Unsafe.Add(ref starts, row + toX + 1); slot < end; slot++)
             {
-                long x = _filedXs[slot], z = _filedZs[slot];
+                long x = Unsafe.Add(ref xs, slot), z = Unsafe.Add(ref zs, slot);
                 if (x >= minX && x <= maxX && z >= minZ && z <= maxZ)
                 {
-                    int number = _filedNumbers[slot];
+                    int number = Unsafe.Add(ref numbers, slot);
                     bits[number >> 6] |= 1UL << (number & 63);
                 }
             }
