@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -77,18 +80,27 @@ public sealed partial class PointGrid(long cellSize)
         if (_count == 0 || maxX < _minX || minX > _maxX || maxZ < _minZ || minZ > _maxZ || minX > maxX || minZ > maxZ)
             return;
 
-        // Within the filed span, so that no difference below can overflow.
-        int fromX = (int)((Math.Max(minX, _minX) - _minX) / _cellSize), toX = (int)((Math.Min(maxX, _maxX) - _minX) / _cellSize);
-        int fromZ = (int)((Math.Max(minZ, _minZ) - _minZ) / _cellSize), toZ = (int)((Math.Min(maxZ, _maxZ) - _minZ) / _cellSize);
+        // Within the filed span, so that no difference below can overflow. A filed point lies inside the rectangle as it lies inside
+        // its part within the span, whose sides are told by one unsigned comparison each way: below its low side is far above.
+        long lowX = Math.Max(minX, _minX), highX = Math.Min(maxX, _maxX), lowZ = Math.Max(minZ, _minZ), highZ = Math.Min(maxZ, _maxZ);
+        int fromX = (int)((lowX - _minX) / _cellSize), toX = (int)((highX - _minX) / _cellSize);
+        int fromZ = (int)((lowZ - _minZ) / _cellSize), toZ = (int)((highZ - _minZ) / _cellSize);
+        ulong acrossX = (ulong)(highX - lowX), acrossZ = (ulong)(highZ - lowZ);
+
+        // Every cell's run of slots lies within the points filed, which the arrays all hold, so the runs are read unchecked; the set
+        // is the caller's, and checked.
+        ref int starts = ref MemoryMarshal.GetArrayDataReference(_cellStarts);
+        ref long xs = ref MemoryMarshal.GetArrayDataReference(_filedXs);
+        ref long zs = ref MemoryMarshal.GetArrayDataReference(_filedZs);
+        ref int numbers = ref MemoryMarshal.GetArrayDataReference(_filedNumbers);
         for (int cz = fromZ; cz <= toZ; cz++)
         {
             int row = cz * _cellsX;
-            for (int slot = _cellStarts[row + fromX], end = _cellStarts[row + toX + 1]; slot < end; slot++)
+            for (int slot = Unsafe.Add(ref starts, row + fromX), end = Unsafe.Add(ref starts, row + toX + 1); slot < end; slot++)
             {
-                long x = _filedXs[slot], z = _filedZs[slot];
-                if (x >= minX && x <= maxX && z >= minZ && z <= maxZ)
+                if ((ulong)(Unsafe.Add(ref xs, slot) - lowX) <= acrossX && (ulong)(Unsafe.Add(ref zs, slot) - lowZ) <= acrossZ)
                 {
-                    int number = _filedNumbers[slot];
+                    int number = Unsafe.Add(ref numbers, slot);
                     bits[number >> 6] |= 1UL << (number & 63);
                 }
             }

@@ -23,6 +23,24 @@ public class PointGridTests
             Assert.Equal(expected, Walk(marks));
         });
 
+    // Points packed close over a few cells, so that many lie on the rectangle's edges in its corner, edge and inner cells alike.
+    [Fact]
+    public void APointOnTheRectanglesEdgeIsMarkedInWhicheverCellItLies() =>
+        Gen.Select(Gen.Select(Gen.Long[-30, 30], Gen.Long[-30, 30]).Array[1, 200], Gen.Long[-30, 30], Gen.Long[-30, 30], Gen.Long[0, 40], Gen.Long[0, 40])
+            .Sample((points, x, z, width, depth) =>
+            {
+                var grid = Refilled();
+                for (var i = 0; i < points.Length; i++)
+                    grid.Add(i, points[i].Item1, points[i].Item2);
+
+                var marks = new ulong[PointGrid.WordsFor(points.Length)];
+                grid.Mark(x, z, x + width, z + depth, marks);
+
+                int[] expected = [.. Enumerable.Range(0, points.Length).Where(i =>
+                    points[i].Item1 >= x && points[i].Item1 <= x + width && points[i].Item2 >= z && points[i].Item2 <= z + depth)];
+                Assert.Equal(expected, Walk(marks));
+            });
+
     [Fact]
     public void MarksJoinInNumberOrderAndAClearedGridMarksNothing()
     {

@@ -87,7 +87,8 @@ public class NeighbourScanTests : WalkerWorldTest
         }
     }
 
-    // Wider than the squares bound, the scan takes every other unit, whether the registry fills the last word of its set or not.
+    // Wider than the squares bound, the scan takes every other unit, whether the registry fills the last word of its set or not,
+    // nearest first and equally near ones in registry order, however many there are to sort.
     [Theory]
     [InlineData(63)]
     [InlineData(64)]
@@ -103,7 +104,14 @@ public class NeighbourScanTests : WalkerWorldTest
         scanner.scanRadius = (f32)200_000;
         scanner.ExecuteLoadBalancedUpdate(0f, 0f);
 
+        var self = bodies[^1].GetComponent<Soldier>()!;
+        var at = bodies[^1].GetComponent<fTransform>()!.position;
+        var expected = UnitFactory.AllUnits
+            .Where(unit => unit != self)
+            .OrderBy(unit => (unit.Transform!.position - at).sqrMagnitude.value)
+            .Select(unit => unit.Name);
         Assert.Equal(count - 1, scanner.units.count);
+        Assert.Equal(expected, Enumerable.Range(0, scanner.units.count).Select(i => scanner.units[i].sceneObject.Name));
     }
 
     [Fact]

@@ -162,11 +162,21 @@ public partial class UnitSteeringScanner : SteeringScanner
         }
     }
 
+    // Up to this many keys the insertion sort moves fewer words than any other.
+    private const int MostKeysInserted = 16;
+
     // The same sort on the pairs packed each into one key as they are found, the distance above the registry index, while every
     // distance and index fits: the keys order as the pairs do, ties by the order found, and a move or a comparison is of one
-    // word.
+    // word. No two keys are equal, since no two units share an index, so every sort puts them in the one same order: a crowd's
+    // many are sorted by the base library's, whose work grows as the count times its logarithm rather than as its square.
     private static void SortPacked(Span<ulong> keys)
     {
+        if (keys.Length > MostKeysInserted)
+        {
+            keys.Sort();
+            return;
+        }
+
         for (var i = 1; i < keys.Length; i++)
         {
             var key = keys[i];
