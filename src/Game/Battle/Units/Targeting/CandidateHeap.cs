@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Game.FixedMath;
 
 namespace Game.Battle;
@@ -127,12 +128,14 @@ internal sealed class CandidateHeap
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Top() => _top >= 0 ? _top : FindTop();
 
+    // The entries up to the count lie within the array, which grows before any is added past its end: they are read unchecked.
     private int FindTop()
     {
+        ref Entry entries = ref MemoryMarshal.GetArrayDataReference(_entries);
         var next = 0;
-        for (var i = 1; i < Count; i++)
+        for (int i = 1, count = Count; i < count; i++)
         {
-            if (Precedes(_entries[i], _entries[next]))
+            if (Precedes(Unsafe.Add(ref entries, i), Unsafe.Add(ref entries, next)))
                 next = i;
         }
 
@@ -154,16 +157,19 @@ internal sealed class CandidateHeap
     // Moves the children that precede the moving entry up from where it starts, and gives the place it is to take.
     private int PlaceBelow(int at, Entry moving)
     {
+        ref Entry entries = ref MemoryMarshal.GetArrayDataReference(_entries);
+        int count = Count;
         while (true)
         {
             int child = (2 * at) + 1;
-            if (child >= Count)
+            if (child >= count)
                 return at;
-            if (child + 1 < Count && Precedes(_entries[child + 1], _entries[child]))
+            if (child + 1 < count && Precedes(Unsafe.Add(ref entries, child + 1), Unsafe.Add(ref entries, child)))
                 child++;
-            if (!Precedes(_entries[child], moving))
+            ref Entry nearer = ref Unsafe.Add(ref entries, child);
+            if (!Precedes(nearer, moving))
                 return at;
-            _entries[at] = _entries[child];
+            Unsafe.Add(ref entries, at) = nearer;
             at = child;
         }
     }
