@@ -23,14 +23,18 @@ public sealed partial class PointGrid
     private bool _hasAround, _aroundBeyond;
 
     /// <summary>The first ring around the cell that holds the point that meets a cell of the grid; those before it hold nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int FirstRing(long x, long z)
     {
         if (!_isFiled)
             File();
-        if (_count == 0 || IsBeyondRings(x, z))
+        if (_count == 0)
             return 0;
 
-        return (int)Math.Max(RingsBefore(CellAround(x, z)), 0);
+        // Where the point lies, kept for the walk of its rings.
+        if (!_hasAround || x != _aroundX || z != _aroundZ)
+            Around(x, z);
+        return _aroundBeyond ? 0 : (int)Math.Max(RingsBefore(_around), 0);
     }
 
     /// <summary>Whether any point has any of the tags: without one, every ring gathers nothing.</summary>
@@ -200,24 +204,6 @@ public sealed partial class PointGrid
         int from = Unsafe.Add(ref starts, first), end = Unsafe.Add(ref starts, last + 1);
         if (from < end)
             taker.Take(this, from, end, tags);
-    }
-
-    // The column and row of the cell that holds the point, beyond the grid's too, of a point within reach of rings; a search
-    // asks it again for each ring.
-    private (long Column, long Row) CellAround(long x, long z)
-    {
-        if (!_hasAround || x != _aroundX || z != _aroundZ)
-            Around(x, z);
-        return _around;
-    }
-
-    // Too far for rings: the differences to the points may overflow, or the rings up to them outnumber what a ring's number
-    // holds, with room for the rings across the grid after them. Asked again for each ring, of the same point.
-    private bool IsBeyondRings(long x, long z)
-    {
-        if (!_hasAround || x != _aroundX || z != _aroundZ)
-            Around(x, z);
-        return _aroundBeyond;
     }
 
     // Where the point lies, kept until another point is asked of or the points are filed again.

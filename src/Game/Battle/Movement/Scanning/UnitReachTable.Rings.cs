@@ -43,11 +43,12 @@ internal sealed partial class UnitReachTable
     /// </summary>
     public void StartEnemySearch(fVector3 center, UnitFactory.TeamColor side, uint kinds, f32 beyond)
     {
-        (_searchCenter, _searchKinds, _searchBeyond, _searchSide) = (center, kinds, beyond, SideOf(side));
+        int own = SideOf(side), none = SideOf(UnitFactory.TeamColor.None);
+        (_searchCenter, _searchKinds, _searchBeyond, _searchSide) = (center, kinds, beyond, own);
         for (var grid = 0; grid < SideCount; grid++)
         {
             // A side with none of the kinds gathers nothing in any ring, as one met whole.
-            bool searched = (grid != SideOf(side) || grid == SideOf(UnitFactory.TeamColor.None)) && _combatants[grid].HasAny(kinds);
+            bool searched = (grid != own || grid == none) && _combatants[grid].HasAny(kinds);
             _nextRing[grid] = searched ? _combatants[grid].FirstRing(center.x.value, center.z.value) : 0;
             _unmetBeyond[grid] = searched ? f32.zero : f32.MaxValue;
         }
