@@ -258,11 +258,17 @@ public partial class PathingAStar(
         // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here; of the rest,
         // most cannot be improved by this step either, which is told here as RelaxCell would tell it, without the call.
         var reached = next.g;
-        if (reached != 0 && reached <= current.g)
-            return true;
-        var moveCost = FlatMoveCost(current, next, move);
-        if (reached == 0 || !_chargesCellCost || reached > current.g + next.cost + moveCost)
-            RelaxCell(current, next, moveCost);
+        if (reached == 0)
+            ReachCell(current, next, FlatMoveCost(current, next, move));
+        else if (reached > current.g)
+        {
+            var moveCost = FlatMoveCost(current, next, move);
+            if (!_chargesCellCost)
+                RelaxCell(current, next, moveCost);
+            else if (reached > current.g + next.cost + moveCost)
+                ImproveCell(current, next, current.g + next.cost + moveCost);
+        }
+
         return true;
     }
 
@@ -304,6 +310,30 @@ public partial class PathingAStar(
             _openSet.MoveUp(next.heapIndex, PathNodeComparer.KeyOf(f, next.h));
         else
             _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(f, next.h));
+    }
+
+    // RelaxCell for a cell that the search reaches for the first time.
+    private void ReachCell(Cell current, Cell next, int moveCost)
+    {
+        var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps)) + moveCost;
+        var h = next.h = GetHeuristic(next);
+        MarkCell(next);
+        var f = h + cost;
+        (next.g, next.f, next.predecessor, next.isClosed) = (cost, f, current, false);
+        _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(f, h));
+    }
+
+    // RelaxCell for a cell reached before at a higher cost than the one given, which charges the cell's own cost.
+    private void ImproveCell(Cell current, Cell next, int cost)
+    {
+        var isWaiting = !next.isClosed;
+        var h = next.h;
+        var f = h + cost;
+        (next.g, next.f, next.predecessor, next.isClosed) = (cost, f, current, false);
+        if (isWaiting)
+            _openSet.MoveUp(next.heapIndex, PathNodeComparer.KeyOf(f, h));
+        else
+            _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(f, h));
     }
 
     // As Mark, for a cell reached from a cell, whose slot is set without the interface.
