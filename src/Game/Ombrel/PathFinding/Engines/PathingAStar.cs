@@ -37,6 +37,10 @@ public partial class PathingAStar(
     private readonly DynamicArray<IPathNode> _successorArray = new(15);
     private IPathNode _closestNode = null!;
 
+    // The closest node's place in the expanded set, kept as the search goes, and by which _closestNode is set where it is read:
+    // storing a number spares each nearer node the collector's bookkeeping of a stored reference.
+    private int _closestAt;
+
     // The closest node's estimate, which stays as it was first worked out for the whole search.
     private int _closestH;
 
@@ -91,6 +95,7 @@ public partial class PathingAStar(
         StartRecall(actualStart);
         StartProof(actualStart);
         Mark(start);
+        _closestAt = start.heapIndex;
         Link(start, actualStart, 1);
         _openSet.Add(start.heapIndex, PathNodeComparer.KeyOf(start.f, start.h));
         if (actualStart != null)
@@ -146,7 +151,8 @@ public partial class PathingAStar(
         if (_openSet.count == _openSet.capacity)
             WarnOfFullHeap();
 
-        var slot = _expandedSet[_openSet.Remove()];
+        var at = _openSet.Remove();
+        var slot = _expandedSet[at];
         var current = slot.Node;
         if (current == goal)
             return Remember(PathingStatus.Complete, false);
@@ -155,7 +161,7 @@ public partial class PathingAStar(
         var cell = slot.IsCell ? Unsafe.As<Cell>(current) : null;
         var h = cell?.h ?? current.h;
         if (h < _closestH)
-            (_closestNode, _closestH) = (current, h);
+            (_closestAt, _closestH) = (at, h);
         if (cell != null)
             cell.isClosed = true;
         else
@@ -458,10 +464,13 @@ public partial class PathingAStar(
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked)
             return Remember(goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked, false);
 
-        SetGoal(_closestNode);
+        SetGoal(SettleClosest());
         currentRequest.to = goal.position;
         return Remember(PathingStatus.Complete, true);
     }
+
+    /// <summary>Sets _closestNode to the closest node expanded so far, and gives it.</summary>
+    private IPathNode SettleClosest() => _closestNode = _expandedSet[_closestAt].Node;
 
     private struct NodeSlot
     {
