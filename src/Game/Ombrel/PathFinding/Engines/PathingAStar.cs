@@ -318,24 +318,26 @@ public partial class PathingAStar(
             _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(f, next.h));
     }
 
-    // RelaxCell for a cell that the search reaches for the first time.
+    // RelaxCell for a cell that the search reaches for the first time from a neighbour.
     private void ReachCell(Cell current, Cell next, int moveCost)
     {
         var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps)) + moveCost;
         var h = next.h = GetHeuristic(next);
         MarkCell(next);
         var f = h + cost;
-        (next.g, next.f, next.predecessor, next.isClosed) = (cost, f, current, false);
+        (next.g, next.f, next.isClosed) = (cost, f, false);
+        next.LinkFrom(current);
         _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(f, h));
     }
 
-    // RelaxCell for a cell reached before at a higher cost than the one given, which charges the cell's own cost.
+    // RelaxCell for a cell reached before at a higher cost than the one given from a neighbour, which charges the cell's own cost.
     private void ImproveCell(Cell current, Cell next, int cost)
     {
         var isWaiting = !next.isClosed;
         var h = next.h;
         var f = h + cost;
-        (next.g, next.f, next.predecessor, next.isClosed) = (cost, f, current, false);
+        (next.g, next.f, next.isClosed) = (cost, f, false);
+        next.LinkFrom(current);
         if (isWaiting)
             _openSet.MoveUp(next.heapIndex, PathNodeComparer.KeyOf(f, h));
         else
