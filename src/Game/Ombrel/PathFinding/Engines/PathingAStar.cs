@@ -167,11 +167,21 @@ public partial class PathingAStar(
         else
             current.isClosed = true;
 
-        _successorArray.Clear();
         if (_expandsInPlace && cell != null && (cell.parent == _flatMatrix ? _flatMarks : FlatMarks(cell.parent)) is { } marks)
+        {
             RelaxFlatNeighbours(cell, _flat!, marks);
+
+            // Most cells lead into no portal, and then have no successors to gather.
+            if (cell.virtualNeighbourList == null)
+                return Expanded();
+            _successorArray.Clear();
+        }
         else
+        {
+            _successorArray.Clear();
             GetWalkableSuccessors(current, _successorArray);
+        }
+
         if (cell != null)
         {
             // Few cells lead into a portal.
@@ -182,6 +192,13 @@ public partial class PathingAStar(
             current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
             Relax(current, successor);
+        return Expanded();
+    }
+
+    // The end of an expansion: whether the search is over.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private PathingStatus Expanded()
+    {
         if (++_expansions == ExpansionsBeforeAreas && IsGoalApart())
             return GiveUp();
         return _expansions >= _nextProof && _closestH <= _nearestFloor && IsNearestProven() ? GiveUp() : PathingStatus.Running;
