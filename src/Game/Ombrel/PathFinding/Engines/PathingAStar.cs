@@ -271,12 +271,11 @@ public partial class PathingAStar(
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool RelaxIfOpen(Cell current, Cell[] cells, byte[] marks, int at, int move)
     {
-        var next = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cells), at);
-        ref var mark = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(marks), at);
-        if (mark == FlatWalkability.Unknown)
-            mark = Ask(next);
-        if (mark != FlatWalkability.Open)
+        // The mark is read as a value and the cell after any asking, so that neither is held across the call.
+        var mark = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(marks), at);
+        if (mark != FlatWalkability.Open && (mark != FlatWalkability.Unknown || AskAt(cells, marks, at) != FlatWalkability.Open))
             return false;
+        var next = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cells), at);
 
         // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here; of the rest,
         // most cannot be improved by this step either, which is told here as RelaxCell would tell it, without the call.
@@ -372,6 +371,11 @@ public partial class PathingAStar(
     }
 
     private byte Ask(Cell cell) => cell.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
+
+    // Asks the cell at the index, as RelaxIfOpen has made sure lies on the grid, and keeps its answer.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private byte AskAt(Cell[] cells, byte[] marks, int at) =>
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(marks), at) = Ask(Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cells), at));
 
     // The helpers of a relaxation are inlined into it: a search relaxes thousands of nodes, and the calls cost as much as them.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
