@@ -111,6 +111,13 @@ public abstract class Collider : Component
         return false;
     }
 
+    /// <summary>Whether it is one piece whose own test of the ray is as cheap as a test of its box that would come first.</summary>
+    internal bool TestsRayAtOnce(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        ReadOnlySpan<ConvexPiece> pieces = CollectionsMarshal.AsSpan(Pieces);
+        return pieces.Length == 1 && pieces[0].TestsRayAtOnce(origin, direction, maxDistance);
+    }
+
     protected override void OnEnable()
     {
         _isStale = true;

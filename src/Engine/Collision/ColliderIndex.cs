@@ -203,7 +203,8 @@ internal sealed class ColliderIndex
     // The collider that the last probe to meet one met. Rays cast one after another, from one unit to the enemies around it or
     // from neighbours, often meet the same wall, so it is tried first: met, it gives the answer of the walk, which would find
     // it; missed, the walk passes over it as already tried. Only an entry filed now, on a layer asked for, is tried, with the
-    // same tests as in the walk.
+    // same tests as in the walk. Most often it is met again, so a collider whose own test of a ray costs no more than the test of
+    // its box that would sift the ray first is tested at once.
     private Entry? _lastMet;
 
     private bool MeetsFirst(Entry entry, Bounds area, LayerMask layers, in ConvexPiece probe, Vector3 direction, float maxDistance)
@@ -212,7 +213,8 @@ internal sealed class ColliderIndex
             return false;
 
         entry.SeenInQuery = _lastQuery;
-        return !(probe.IsPoint && ConvexPiece.RayMisses(entry.Bounds, probe.Start, direction, maxDistance))
+        return !(probe.IsPoint && !entry.Collider.TestsRayAtOnce(probe.Start, direction, maxDistance)
+                && ConvexPiece.RayMisses(entry.Bounds, probe.Start, direction, maxDistance))
             && entry.Collider.Meets(probe, direction, maxDistance, area);
     }
 
