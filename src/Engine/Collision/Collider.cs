@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -147,12 +148,18 @@ public abstract class Collider : Component
         IndexEntry?.Invalidate();
     }
 
+    // Asked before every look at its shapes, which have mostly been built already: the ask is made where the look is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Rebuild()
     {
         // Outside the index nothing reports that the object moved.
-        if (!_isStale && IndexEntry is not null)
-            return;
+        if (_isStale || IndexEntry is null)
+            BuildPieces();
+    }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void BuildPieces()
+    {
         _isStale = false;
         _pieces.Clear();
         var (position, rotation) = _simulatedPose ?? (Transform.Position, Transform.Rotation);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -340,14 +341,19 @@ internal sealed class ColliderIndex
         private int _minX, _minZ, _width, _height;
         private readonly Dictionary<long, List<Entry>> _far = [];
 
+        // Asked for each cell that a query crosses, which mostly lies in the array: that look-up is made where the query is.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public List<Entry>? Find(int x, int z)
         {
             uint column = (uint)(x - _minX), row = (uint)(z - _minZ);
             if (column < (uint)_width && row < (uint)_height)
                 return _dense[((int)row * _width) + (int)column];
 
-            return _far.Count == 0 ? null : _far.GetValueOrDefault(FarKey(x, z));
+            return _far.Count == 0 ? null : FindFar(x, z);
         }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private List<Entry>? FindFar(int x, int z) => _far.GetValueOrDefault(FarKey(x, z));
 
         /// <summary>The cell's list, made on first use.</summary>
         public List<Entry> Get(int x, int z)

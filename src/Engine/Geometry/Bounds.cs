@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>An axis-aligned box.</summary>
@@ -39,6 +41,8 @@ public struct Bounds(Vector3 center, Vector3 size)
 
     public readonly bool Contains(Vector3 point) => Intersects(new Bounds(point, Vector3.Zero));
 
+    // Asked of every collider that a query passes, so made where the query is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Intersects(Bounds other) =>
         FloatMath.Abs(Center.x - other.Center.x) <= Extents.x + other.Extents.x
         && FloatMath.Abs(Center.z - other.Center.z) <= Extents.z + other.Extents.z
