@@ -264,11 +264,17 @@ internal sealed class ColliderIndex
 
     // Only those that were or are now on a layer asked for: a query of other layers cannot meet the rest, which wait for one
     // that can. Whenever it comes, a collider is filed where it stands then, so the answers are the same.
+    // Asked before every query, which mostly finds none of its layers moved: that ask is made where the query is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefileMoved(LayerMask layers)
     {
-        if ((_movedLayers & layers.Value) == 0)
-            return;
+        if ((_movedLayers & layers.Value) != 0)
+            Refile(layers);
+    }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Refile(LayerMask layers)
+    {
         _movedLayers = 0;
         int waiting = 0;
         for (int i = 0; i < _moved.Count; i++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>A box, a triangle or a capsule in world space. A sphere is a capsule of no length, and a point one of no radius.</summary>
@@ -88,6 +90,8 @@ internal readonly partial struct ConvexPiece
     private const float MissMargin = 0.01f;
     private const float MissShare = 1e-3f;
 
+    // Made for every ray and cast, so made where the query is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ConvexPiece Capsule(Vector3 a, Vector3 b, float radius) => new()
     {
         Points = (a, b, default),
@@ -119,6 +123,7 @@ internal readonly partial struct ConvexPiece
         Bounds = Bounds.FromMinMax(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c))),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Bounds SweptBounds(Vector3 direction, float distance)
     {
         Vector3 travel = direction * FloatMath.Min(distance, WorldSize);
