@@ -40,6 +40,7 @@ internal sealed class ColliderIndex
     /// Moves on whenever what a query of the layers can find changes, and stands while only colliders of other layers change: the
     /// sum of counts that only ever grow.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public long ChangesOn(LayerMask layers)
     {
         long sum = 0;
@@ -421,6 +422,7 @@ internal sealed class ColliderIndex
 
         public long Count => (MaxX - MinX + 1L) * (MaxZ - MinZ + 1L);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static CellRange Of(Bounds box) => new(Cell(box.Min.x), Cell(box.Min.z), Cell(box.Max.x), Cell(box.Max.z));
 
         private static int Cell(float coordinate) => FloatMath.Clamp(FloatMath.FloorToInt(coordinate / CellSize), -Limit, Limit);

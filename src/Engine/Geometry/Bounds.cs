@@ -55,6 +55,7 @@ public struct Bounds(Vector3 center, Vector3 size)
     public readonly bool IntersectRay(Ray ray) => IntersectRay(ray, out _);
 
     /// <summary>The distance at which the ray enters is negative when it starts inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool IntersectRay(Ray ray, out float distance)
     {
         distance = float.NegativeInfinity;

@@ -97,6 +97,7 @@ public partial class CombatUnit
             _blockerChanges == other._blockerChanges && _length == other._length && _origin == other._origin
             && _targetPosition == other._targetPosition && _targetEyeHeight == other._targetEyeHeight;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public int Slot()
         {
             ulong hash = (ulong)_origin.x.value;
