@@ -66,6 +66,7 @@ public struct Bounds(Vector3 center, Vector3 size)
 
         // One axis in turn: where the ray enters and leaves the slab between the two faces across it; false when it runs beside
         // the slab, outside it.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static bool Slab(float toCenter, float extent, float speed, ref float enter, ref float leave)
         {
             if (speed == 0f)
