@@ -96,7 +96,8 @@ public sealed class NumberedHeap(int capacity)
         Unsafe.Add(ref entries, index) = entry;
     }
 
-    // From the top down.
+    // From the top down; inlined into Remove, its one caller.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void MoveDown(Entry[] heap, int[] placeOf, int used, Entry entry)
     {
         ref var entries = ref MemoryMarshal.GetArrayDataReference(heap);
