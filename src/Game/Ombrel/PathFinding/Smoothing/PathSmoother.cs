@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Game.FixedMath;
 using Ombrel.Common;
+using Ombrel.DataStructures;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 
@@ -48,13 +49,14 @@ public sealed partial class PathSmoother : ISmoothPaths
         return true;
     }
 
-    // The turning points of the search being smoothed. Each thread that searches has its own, kept between searches.
+    // The turning points of the search being smoothed. Each thread that searches has its own, kept between searches, in an
+    // array that stores a point without checking its type against the array's, as a list of points would for each.
     [ThreadStatic]
-    private static List<IPositioned>? t_points;
+    private static DynamicArray<IPositioned>? t_points;
 
     public Path Smooth(IPathNode goal, int maxPathLength, IPathRequest request, ICellCostStrategy costStrategy)
     {
-        var points = t_points ??= [];
+        var points = t_points ??= new DynamicArray<IPositioned>();
 
         // Taken first, so that the two ends are points of the path's own.
         var path = Path.Rent(maxPathLength);
@@ -71,7 +73,7 @@ public sealed partial class PathSmoother : ISmoothPaths
     private static MatrixBounds BoundsOf(Cell cell) => new(cell.matrixPosX, cell.matrixPosZ, cell.matrixPosX, cell.matrixPosZ);
 
     /// <summary>From the destination back to the start. A portal and the cells on both sides of it always count as turns.</summary>
-    private static void GetTurningPoints(List<IPositioned> points, IPathNode goal, IPathRequest request, Path path)
+    private static void GetTurningPoints(DynamicArray<IPositioned> points, IPathNode goal, IPathRequest request, Path path)
     {
         points.Clear();
         points.Add(path.MakePosition(request.to));
@@ -89,7 +91,7 @@ public sealed partial class PathSmoother : ISmoothPaths
             (nodeAtPortal, nodeAt) = (earlierAtPortal, earlierAt);
         }
 
-        if (points.Count == 1 && goal.predecessor != null)
+        if (points.count == 1 && goal.predecessor != null)
             points.Add(goal.predecessor);
         points.Add(path.MakePosition(request.from));
     }
@@ -106,9 +108,9 @@ public sealed partial class PathSmoother : ISmoothPaths
         point.GetType() is var kind && kind != typeof(FlatClearanceCell) && kind != typeof(FlatCell) && point is IPortalNode;
 
     private static void TakeShortcuts(
-        List<IPositioned> points, CellMatrix matrix, IUnitProperties unitProps, ICellCostStrategy costStrategy)
+        DynamicArray<IPositioned> points, CellMatrix matrix, IUnitProperties unitProps, ICellCostStrategy costStrategy)
     {
-        for (var anchor = points.Count - 1; anchor >= 2; anchor--)
+        for (var anchor = points.count - 1; anchor >= 2; anchor--)
         {
             if (IsPortal(points[anchor]))
             {
