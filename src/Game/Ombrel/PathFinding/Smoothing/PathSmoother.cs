@@ -17,15 +17,21 @@ public sealed partial class PathSmoother : ISmoothPaths
         if (matrix.GetCell((Vector3)from, false) is not { } startCell || matrix.GetCell((Vector3)to, false) is not { } endCell)
             return false;
 
-        var maxCost = Math.Min(costStrategy.GetCellCost(startCell, unitProps), costStrategy.GetCellCost(endCell, unitProps));
-        var betweenEnds = MatrixBounds.Combine(BoundsOf(startCell), BoundsOf(endCell));
-
         // The usual strategies charge a cell's own cost, and a flat cell lets a unit in by its kind alone, whichever cell it
         // comes from: those are read directly, the unit's kind once, rather than through the interfaces for each cell.
         var chargesCellCost = costStrategy.GetType() is var kind
             && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
+        var maxCost = chargesCellCost
+            ? Math.Min(startCell.cost, endCell.cost)
+            : Math.Min(costStrategy.GetCellCost(startCell, unitProps), costStrategy.GetCellCost(endCell, unitProps));
+
+        // The rectangle of the two end cells, as combining the bounds of each gives it.
+        var betweenEnds = new MatrixBounds(
+            Math.Min(startCell.matrixPosX, endCell.matrixPosX), Math.Min(startCell.matrixPosZ, endCell.matrixPosZ),
+            Math.Max(startCell.matrixPosX, endCell.matrixPosX), Math.Max(startCell.matrixPosZ, endCell.matrixPosZ));
         var attributes = unitProps.attributes;
-        var tangents = from.x > to.x ? Tangents.Create(to, from, unitProps.radius, matrix) : Tangents.Create(from, to, unitProps.radius, matrix);
+        var (left, right) = from.x > to.x ? (to, from) : (from, to);
+        var tangents = Tangents.Create(left, right, unitProps.radius, matrix);
         // The cells are read from the matrix's array taken once, and a centre's height, which no secant asks, is not converted.
         var cells = matrix.rawMatrix;
         for (var x = tangents.firstColumn; x <= tangents.lastColumn; x++)
@@ -69,8 +75,6 @@ public sealed partial class PathSmoother : ISmoothPaths
         points.Clear();
         return path;
     }
-
-    private static MatrixBounds BoundsOf(Cell cell) => new(cell.matrixPosX, cell.matrixPosZ, cell.matrixPosX, cell.matrixPosZ);
 
     /// <summary>From the destination back to the start. A portal and the cells on both sides of it always count as turns.</summary>
     private static void GetTurningPoints(DynamicArray<IPositioned> points, IPathNode goal, IPathRequest request, Path path)
