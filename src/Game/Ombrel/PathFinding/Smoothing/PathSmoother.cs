@@ -19,8 +19,9 @@ public sealed partial class PathSmoother : ISmoothPaths
 
         // The usual strategies charge a cell's own cost, and a flat cell lets a unit in by its kind alone, whichever cell it
         // comes from: those are read directly, the unit's kind once, rather than through the interfaces for each cell.
-        var chargesCellCost = costStrategy.GetType() is var kind
-            && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
+        // Each kind is compared as asked, which compiles to a comparison of the object's type handle, with no type object made.
+        var chargesCellCost = costStrategy.GetType() == typeof(DefaultCellCostStrategy)
+            || costStrategy.GetType() == typeof(Game.Battle.OmbrelCellCostStrategy);
         var maxCost = chargesCellCost
             ? Math.Min(startCell.cost, endCell.cost)
             : Math.Min(costStrategy.GetCellCost(startCell, unitProps), costStrategy.GetCellCost(endCell, unitProps));
@@ -106,10 +107,10 @@ public sealed partial class PathSmoother : ISmoothPaths
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsFlat(IPathNode node) =>
-        node.GetType() is var kind && (kind == typeof(FlatClearanceCell) || kind == typeof(FlatCell));
+        node.GetType() == typeof(FlatClearanceCell) || node.GetType() == typeof(FlatCell);
 
     private static bool IsPortal(IPositioned point) =>
-        point.GetType() is var kind && kind != typeof(FlatClearanceCell) && kind != typeof(FlatCell) && point is IPortalNode;
+        point.GetType() != typeof(FlatClearanceCell) && point.GetType() != typeof(FlatCell) && point is IPortalNode;
 
     private static void TakeShortcuts(
         DynamicArray<IPositioned> points, CellMatrix matrix, IUnitProperties unitProps, ICellCostStrategy costStrategy)
