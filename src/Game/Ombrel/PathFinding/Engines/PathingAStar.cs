@@ -149,7 +149,10 @@ public partial class PathingAStar(
             return GiveUp();
 
         if (_openSet.count == _openSet.capacity)
+        {
             WarnOfFullHeap();
+            _openSet.Double();
+        }
 
         var at = _openSet.Remove();
         var slot = _expandedSet[at];
@@ -435,7 +438,7 @@ public partial class PathingAStar(
             _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(next.f, next.h));
     }
 
-    // The heap doubles by itself once it is full; a search that often fills it asks for a larger start. Through the library's debug service, which takes the warning and shows it nowhere.
+    // A full heap doubles once warned of; a search that often fills it asks for a larger start. Through the library's debug service, which takes the warning and shows it nowhere.
     private void WarnOfFullHeap() =>
         EngineServices.debug.LogWarning("The pathing engine's heap capacity (" + _openSet.capacity + ") has been reached. If this happens often, it is recommended that you increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the Path Service Component and increment it by 10 or so at a time to keep it as small as possible.");
 
