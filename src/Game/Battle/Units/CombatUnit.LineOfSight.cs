@@ -204,7 +204,11 @@ public partial class CombatUnit
             eyeClear = checkLOS(target, eye, fVector3.Distance(eye, target.Transform.position), null);
         }
 
-        return eyeClear || (checkLOS(target, origin, d, null) && roofClear);
+        // An eye ray that sees answers alone, unless the developer is shown every ray: then the middle one is cast as well.
+        if (eyeClear && !DeveloperOptions.DebugUnitTargeting)
+            return true;
+        bool middleClear = checkLOS(target, origin, d, null);
+        return eyeClear || (middleClear && roofClear);
     }
 
     // A ray drawn for the developer lasts about one frame, so that the lines follow the tests as they are made.

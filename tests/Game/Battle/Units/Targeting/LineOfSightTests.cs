@@ -142,6 +142,26 @@ public class LineOfSightTests : TroopSceneTest
         }
     }
 
+    [Fact]
+    public void TheTargetingSwitchDrawsTheMiddleRayEvenWhereTheEyeRayAlreadySees()
+    {
+        Assets.Mount(LineManager.DefaultTemplate + ".yaml", "components: { BoxLiner: {}, MeshRenderer: { Mesh: box } }");
+        new SceneObject("Lines").AddComponent<LineManager>();
+        Rows(Gun(Rifle), Gun(Mortar, mortar: true), Gun("sling", with: gun => gun.AnimDisThreshold = 1f));
+        var (shooter, target) = (Spawn(Grunt), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
+        Arm(shooter, "sling");
+        DeveloperOptions.DebugUnitTargeting = true;
+        try
+        {
+            Assert.True(shooter.CheckLOS(shooter.Transform.position, target));
+            Assert.Equal(2, SceneObject.FindAll<BoxLiner>().Count(line => line.LineColor == Color.Green));
+        }
+        finally
+        {
+            DeveloperOptions.DebugUnitTargeting = false;
+        }
+    }
+
     private static void Build(Cover cover)
     {
         switch (cover)
