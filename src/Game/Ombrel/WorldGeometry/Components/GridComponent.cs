@@ -113,8 +113,9 @@ public class GridComponent : Component, IGridSource
     public void Initialize()
     {
         EnsureGrid();
+        RegisterWithManagers();
         Enabled = true;
-        GoLive();
+        JoinSides();
     }
 
     /// <summary>Builds the grid over several steps and announces it on the message bus.</summary>
@@ -199,9 +200,8 @@ public class GridComponent : Component, IGridSource
             bakedData = null;
     }
 
-    private void GoLive()
+    private void JoinSides()
     {
-        RegisterWithManagers();
         if (!automaticConnections)
             return;
 

@@ -13,7 +13,7 @@ public sealed class GridManager : IGridManager
     private readonly List<IGrid> _grids = [];
     private readonly List<GridComponent> gridComponents = [];
     private readonly DynamicArray<GridPortal> _portals = [];
-    private readonly IndexableSet<GridPortalComponent> portalComponents = [];
+    private readonly DynamicArray<GridPortalComponent> portalComponents = [];
     private readonly Dictionary<string, GridPortal> portalsLookup = new(StringComparer.Ordinal);
 
     private GridManager()
@@ -93,7 +93,11 @@ public sealed class GridManager : IGridManager
             _portals.Add(portal);
     }
 
-    public void RegisterPortalComponent(GridPortalComponent component) => portalComponents.Add(component);
+    public void RegisterPortalComponent(GridPortalComponent component)
+    {
+        if (!portalComponents.Contains(component))
+            portalComponents.Add(component);
+    }
 
     public void UnregisterPortalComponent(GridPortalComponent component) => portalComponents.Remove(component);
 
