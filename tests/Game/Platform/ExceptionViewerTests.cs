@@ -49,6 +49,29 @@ public class ExceptionViewerTests : InterfaceTest
     }
 
     [Fact]
+    public void TheViewerJoinsTheSafeEventHookBesideAnotherObserverAndLeavesItWhenItStops()
+    {
+        var heard = new List<string>();
+        Action<string, Exception> other = (method, _) => heard.Add(method);
+        _viewer.StopListening();
+        SafeEvent.CaughtException += other;
+        try
+        {
+            _viewer.StartListening();
+            SafeEvent.CaughtException!.Invoke("Handler::Run", Thrown("joined"));
+            Assert.Equal(["Handler::Run"], heard);
+
+            _viewer.StopListening();
+            Assert.Same(other, SafeEvent.CaughtException);
+        }
+        finally
+        {
+            SafeEvent.CaughtException -= other;
+            _viewer.StartListening();
+        }
+    }
+
+    [Fact]
     public void OneStackIsSentAndShownOnceWhateverItsSourcesUntilTheCountIsReset()
     {
         Exception failure = Thrown("The hangar lost a card");

@@ -20,12 +20,6 @@ public sealed class LoadBalancedQueue : ILoadBalancer
     // The entry being run. Removals move it, so that an item may remove itself or another without disturbing the pass.
     private int _cursor;
 
-    // Entries taken out, kept for the items added later: a pooled unit's steering leaves and joins once a life. An entry taken
-    // out lets go of its item at once, so that a spare entry keeps nothing alive; one taken out during a pass may still be in
-    // hand there, so it waits for the next pass before it is given out again. Nothing outside the queue keeps a handle.
-    private readonly List<LoadBalancerItem> _retired = [];
-    private readonly Stack<LoadBalancerItem> _spare = new();
-
     public LoadBalancedQueue(int capacity)
         : this(capacity, 0f, DefaultMaxUpdatesPerInterval, DefaultMaxUpdateMilliseconds, false)
     {
@@ -86,7 +80,7 @@ public sealed class LoadBalancedQueue : ILoadBalancer
     public ILoadBalancedHandle Add(ILoadBalanced item, float interval, float delayFirstUpdateBy)
     {
         var firstFrame = Simulation.frame + Simulation.TimeToFrame(delayFirstUpdateBy);
-        var entry = _spare.TryPop(out var spare) ? spare.Reuse(item, interval) : new LoadBalancerItem(this, item, interval);
+        var entry = new LoadBalancerItem(this, item, interval);
         (entry.lastUpdate, entry.nextUpdate) = (Simulation.frame, firstFrame);
         _list.Add(entry);
         return entry;
@@ -107,8 +101,6 @@ public sealed class LoadBalancedQueue : ILoadBalancer
     public void Clear()
     {
         _list.Clear();
-        _retired.Clear();
-        _spare.Clear();
         Cleared?.Invoke();
     }
 
@@ -116,10 +108,6 @@ public sealed class LoadBalancedQueue : ILoadBalancer
     {
         if (_list.Count == 0)
             return;
-
-        foreach (var retired in _retired)
-            _spare.Push(retired);
-        _retired.Clear();
 
         var frame = Simulation.frame;
         var started = Stopwatch.GetTimestamp();
@@ -168,7 +156,7 @@ public sealed class LoadBalancedQueue : ILoadBalancer
 
     private void RemoveAt(int index)
     {
-        _retired.Add(_list[index].Retire());
+        _list[index].Retire();
         _list.RemoveAt(index);
         if (index <= _cursor)
             _cursor--;
@@ -178,30 +166,20 @@ public sealed class LoadBalancedQueue : ILoadBalancer
     {
         // Nearly every item is a unit's steering or its scanner, reached here through their own classes rather than the
         // interface, whose call looks the method up among all the kinds that share a schedule.
-        private SteerableUnitComponent? _steering = item as SteerableUnitComponent;
-        private SteeringScanner? _scanner = item as SteeringScanner;
+        private readonly SteerableUnitComponent? _steering = item as SteerableUnitComponent;
+        private readonly SteeringScanner? _scanner = item as SteeringScanner;
 
-        public ILoadBalanced item { get; private set; } = item;
+        public ILoadBalanced item { get; } = item;
 
         public bool repeat => _steering != null ? _steering.repeat : _scanner != null ? _scanner.repeat : this.item.repeat;
 
-        public float interval { get; private set; } = interval;
+        public float interval { get; } = interval;
 
-        /// <summary>Whether the entry has been taken out of the schedule; it holds no item then.</summary>
+        /// <summary>Whether the entry has been taken out of the schedule.</summary>
         public bool IsRetired { get; private set; }
 
-        public LoadBalancerItem Retire()
-        {
-            (item, _steering, _scanner, IsRetired) = (null!, null, null, true);
-            return this;
-        }
-
-        /// <summary>The entry, taken out earlier, now for another item, as a new one for it would be.</summary>
-        public LoadBalancerItem Reuse(ILoadBalanced newItem, float newInterval)
-        {
-            (item, interval, _steering, _scanner, IsRetired) = (newItem, newInterval, newItem as SteerableUnitComponent, newItem as SteeringScanner, false);
-            return this;
-        }
+        // A caller may keep the handle: it stays this entry's, for this item, and stopping it again changes nothing.
+        public void Retire() => IsRetired = true;
 
         public int nextUpdate { get; set; }
 

@@ -50,15 +50,14 @@ public partial class ExceptionViewer : SingletonComponent<ExceptionViewer>
     {
         AppDomain.CurrentDomain.UnhandledException += OnAppUnhandledException;
         Log.MessageReceived += OnLogMessage;
-        SafeEvent.CaughtException = OnSafelyHandledException;
+        SafeEvent.CaughtException += OnSafelyHandledException;
     }
 
     public void StopListening()
     {
         AppDomain.CurrentDomain.UnhandledException -= OnAppUnhandledException;
         Log.MessageReceived -= OnLogMessage;
-        if (SafeEvent.CaughtException == OnSafelyHandledException)
-            SafeEvent.CaughtException = null;
+        SafeEvent.CaughtException -= OnSafelyHandledException;
     }
 
     public static void ResetExceptions() => _knownOffenders.Clear();

@@ -37,7 +37,6 @@ public abstract partial class PathingEngineBase
             _actualRequest = request;
             _actualFrom = request.from;
             (_viaIdx, _actualTo) = request.via is [var first, ..] ? (0, first) : (-1, request.to);
-            timeStamp = request.timeStamp;
             return this;
         }
 
