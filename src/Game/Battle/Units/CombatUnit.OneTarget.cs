@@ -44,14 +44,13 @@ public partial class CombatUnit
         ReadOnlySpan<ulong> open = anywhere ? default : s_rideableGrandars.Of(candidates, UnitFactory.Grandars());
         if (!anywhere && s_grandarsToRide.TryOf(Team, places, grandars, open, out ReadOnlySpan<GrandarsToRide.Mount> mounts))
         {
-            // The same Grandars in the same order, with what the walk below reads of each: the tests of those left out fail.
-            foreach (ref readonly GrandarsToRide.Mount mount in mounts)
+            // The same Grandars in the same order, with what the walk below reads of each: the tests of those left out fail. One
+            // nearer than the farther of the two distances is nearer than one of them.
+            f32 bound = rodeo > grapple ? rodeo : grapple;
+            for (int k = GrandarsToRide.NextNear(mounts, 0, position, bound); k < mounts.Length; k = GrandarsToRide.NextNear(mounts, k + 1, position, bound))
             {
-                f32 x = mount.X - position.x;
-                f32 z = mount.Z - position.z;
-                if (mount.HasPose && x * x + z * z is var d && !(d < rodeo) && !(d < grapple))
-                    continue;
-                if (RidesIfItMay(candidates[mount.Index], places[mount.Index], weapon))
+                int i = mounts[k].Index;
+                if (RidesIfItMay(candidates[i], places[i], weapon))
                     return true;
             }
 

@@ -34,6 +34,25 @@ internal sealed class GrandarsToRide
         return true;
     }
 
+    /// <summary>
+    /// The place in the span, from the one given on, of the next Grandar nearer to the point on the ground plane than the squared
+    /// distance, summed as <see cref="UnitPlace.SqrDistanceXZ"/> does, or without a pose; the span's length when none is left.
+    /// </summary>
+    /// <remarks>Its own loop with little to hold, since a rider is near few of the Grandars that it walks.</remarks>
+    public static int NextNear(ReadOnlySpan<Mount> mounts, int from, fVector3 at, f32 bound)
+    {
+        for (int k = from; k < mounts.Length; k++)
+        {
+            ref readonly Mount mount = ref mounts[k];
+            f32 x = mount.X - at.x;
+            f32 z = mount.Z - at.z;
+            if (!mount.HasPose || x * x + z * z < bound)
+                return k;
+        }
+
+        return mounts.Length;
+    }
+
     private sealed class Side
     {
         public long Filings = -1;
