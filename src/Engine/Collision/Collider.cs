@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -111,6 +112,13 @@ public abstract class Collider : Component
         return false;
     }
 
+    /// <summary>Whether it is one piece whose own test of the ray is as cheap as a test of its box that would come first.</summary>
+    internal bool TestsRayAtOnce(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        ReadOnlySpan<ConvexPiece> pieces = CollectionsMarshal.AsSpan(Pieces);
+        return pieces.Length == 1 && pieces[0].TestsRayAtOnce(origin, direction, maxDistance);
+    }
+
     protected override void OnEnable()
     {
         _isStale = true;
@@ -140,12 +148,18 @@ public abstract class Collider : Component
         IndexEntry?.Invalidate();
     }
 
+    // Asked before every look at its shapes, which have mostly been built already: the ask is made where the look is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Rebuild()
     {
         // Outside the index nothing reports that the object moved.
-        if (!_isStale && IndexEntry is not null)
-            return;
+        if (_isStale || IndexEntry is null)
+            BuildPieces();
+    }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void BuildPieces()
+    {
         _isStale = false;
         _pieces.Clear();
         var (position, rotation) = _simulatedPose ?? (Transform.Position, Transform.Rotation);

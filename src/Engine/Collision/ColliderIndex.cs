@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -39,6 +40,7 @@ internal sealed class ColliderIndex
     /// Moves on whenever what a query of the layers can find changes, and stands while only colliders of other layers change: the
     /// sum of counts that only ever grow.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public long ChangesOn(LayerMask layers)
     {
         long sum = 0;
@@ -203,7 +205,8 @@ internal sealed class ColliderIndex
     // The collider that the last probe to meet one met. Rays cast one after another, from one unit to the enemies around it or
     // from neighbours, often meet the same wall, so it is tried first: met, it gives the answer of the walk, which would find
     // it; missed, the walk passes over it as already tried. Only an entry filed now, on a layer asked for, is tried, with the
-    // same tests as in the walk.
+    // same tests as in the walk. Most often it is met again, so a collider whose own test of a ray costs no more than the test of
+    // its box that would sift the ray first is tested at once.
     private Entry? _lastMet;
 
     private bool MeetsFirst(Entry entry, Bounds area, LayerMask layers, in ConvexPiece probe, Vector3 direction, float maxDistance)
@@ -212,7 +215,8 @@ internal sealed class ColliderIndex
             return false;
 
         entry.SeenInQuery = _lastQuery;
-        return !(probe.IsPoint && ConvexPiece.RayMisses(entry.Bounds, probe.Start, direction, maxDistance))
+        return !(probe.IsPoint && !entry.Collider.TestsRayAtOnce(probe.Start, direction, maxDistance)
+                && ConvexPiece.RayMisses(entry.Bounds, probe.Start, direction, maxDistance))
             && entry.Collider.Meets(probe, direction, maxDistance, area);
     }
 
@@ -261,11 +265,17 @@ internal sealed class ColliderIndex
 
     // Only those that were or are now on a layer asked for: a query of other layers cannot meet the rest, which wait for one
     // that can. Whenever it comes, a collider is filed where it stands then, so the answers are the same.
+    // Asked before every query, which mostly finds none of its layers moved: that ask is made where the query is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefileMoved(LayerMask layers)
     {
-        if ((_movedLayers & layers.Value) == 0)
-            return;
+        if ((_movedLayers & layers.Value) != 0)
+            Refile(layers);
+    }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Refile(LayerMask layers)
+    {
         _movedLayers = 0;
         int waiting = 0;
         for (int i = 0; i < _moved.Count; i++)
@@ -338,14 +348,19 @@ internal sealed class ColliderIndex
         private int _minX, _minZ, _width, _height;
         private readonly Dictionary<long, List<Entry>> _far = [];
 
+        // Asked for each cell that a query crosses, which mostly lies in the array: that look-up is made where the query is.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public List<Entry>? Find(int x, int z)
         {
             uint column = (uint)(x - _minX), row = (uint)(z - _minZ);
             if (column < (uint)_width && row < (uint)_height)
                 return _dense[((int)row * _width) + (int)column];
 
-            return _far.Count == 0 ? null : _far.GetValueOrDefault(FarKey(x, z));
+            return _far.Count == 0 ? null : FindFar(x, z);
         }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private List<Entry>? FindFar(int x, int z) => _far.GetValueOrDefault(FarKey(x, z));
 
         /// <summary>The cell's list, made on first use.</summary>
         public List<Entry> Get(int x, int z)
@@ -407,6 +422,7 @@ internal sealed class ColliderIndex
 
         public long Count => (MaxX - MinX + 1L) * (MaxZ - MinZ + 1L);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static CellRange Of(Bounds box) => new(Cell(box.Min.x), Cell(box.Min.z), Cell(box.Max.x), Cell(box.Max.z));
 
         private static int Cell(float coordinate) => FloatMath.Clamp(FloatMath.FloorToInt(coordinate / CellSize), -Limit, Limit);

@@ -72,7 +72,16 @@ internal readonly partial struct ConvexPiece
         return true;
     }
 
-    private bool RayEntersBox(Vector3 origin, Vector3 direction, out float distance) => RayEntersBox(origin, direction, out distance, out _);
+    // A box that is not turned is entered where the ray moved by its centre enters it, unturned: the sign of a zero that the turn
+    // may flip decides nothing of whether or where a ray enters, and a ray that is not finite is turned as ever.
+    private bool RayEntersBox(Vector3 origin, Vector3 direction, out float distance)
+    {
+        Vector3 offset = origin - Points.A;
+        if (Turned || !float.IsFinite(offset.x + offset.y + offset.z + direction.x + direction.y + direction.z))
+            return RayEntersBox(origin, direction, out distance, out _);
+
+        return LocalBox.IntersectRay(new Ray(offset, direction), out distance) && !(distance < 0f);
+    }
 
     // Where a ray from outside enters the box, in the box's own space, along the ray turned into it.
     private bool RayEntersBox(Vector3 origin, Vector3 direction, out float distance, out Ray ray)

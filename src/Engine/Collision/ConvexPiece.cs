@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>A box, a triangle or a capsule in world space. A sphere is a capsule of no length, and a point one of no radius.</summary>
@@ -27,6 +29,10 @@ internal readonly partial struct ConvexPiece
     private float Radius { get; init; }
     private Bounds LocalBox { get; init; }
     private Quaternion Rotation { get; init; }
+
+    // Whether the box's rotation has an axis part: without one, turning a vector by it or by its inverse leaves every component
+    // as it was but for the sign of a zero, and a finite vector comes out finite.
+    private bool Turned { get; init; }
 
     /// <summary>Whether it is a point, which a sweep moves as a ray.</summary>
     public bool IsPoint => Shape == Kind.Capsule && Radius == 0f && Points.A == Points.B;
@@ -68,10 +74,24 @@ internal readonly partial struct ConvexPiece
         }
     }
 
+    /// <summary>
+    /// Whether a ray's own test of this piece, a box that is not turned, costs no more than <see cref="RayMisses"/> of its box and
+    /// is better made at once: the ray is finite and no longer than the world, so that one that surely misses the box by that test
+    /// fails its own as well.
+    /// </summary>
+    public bool TestsRayAtOnce(Vector3 origin, Vector3 direction, float distance)
+    {
+        Vector3 offset = origin - Points.A;
+        return Shape == Kind.Box && !Turned && distance <= WorldSize
+            && float.IsFinite(offset.x + offset.y + offset.z + direction.x + direction.y + direction.z);
+    }
+
     // An absolute and a relative part, each far above single precision's rounding of the sums and products of the tests.
     private const float MissMargin = 0.01f;
     private const float MissShare = 1e-3f;
 
+    // Made for every ray and cast, so made where the query is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ConvexPiece Capsule(Vector3 a, Vector3 b, float radius) => new()
     {
         Points = (a, b, default),
@@ -88,6 +108,7 @@ internal readonly partial struct ConvexPiece
             Points = (center, default, default),
             LocalBox = local,
             Rotation = rotation,
+            Turned = rotation.x != 0f || rotation.y != 0f || rotation.z != 0f || !float.IsFinite(rotation.w),
             Bounds = new Bounds(center, Span(Vector3.Right) + Span(Vector3.Up) + Span(Vector3.Forward)),
         };
 
@@ -102,6 +123,7 @@ internal readonly partial struct ConvexPiece
         Bounds = Bounds.FromMinMax(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c))),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Bounds SweptBounds(Vector3 direction, float distance)
     {
         Vector3 travel = direction * FloatMath.Min(distance, WorldSize);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>An axis-aligned box.</summary>
@@ -39,6 +41,8 @@ public struct Bounds(Vector3 center, Vector3 size)
 
     public readonly bool Contains(Vector3 point) => Intersects(new Bounds(point, Vector3.Zero));
 
+    // Asked of every collider that a query passes, so made where the query is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Intersects(Bounds other) =>
         FloatMath.Abs(Center.x - other.Center.x) <= Extents.x + other.Extents.x
         && FloatMath.Abs(Center.z - other.Center.z) <= Extents.z + other.Extents.z
@@ -51,6 +55,7 @@ public struct Bounds(Vector3 center, Vector3 size)
     public readonly bool IntersectRay(Ray ray) => IntersectRay(ray, out _);
 
     /// <summary>The distance at which the ray enters is negative when it starts inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool IntersectRay(Ray ray, out float distance)
     {
         distance = float.NegativeInfinity;
@@ -61,6 +66,7 @@ public struct Bounds(Vector3 center, Vector3 size)
 
         // One axis in turn: where the ray enters and leaves the slab between the two faces across it; false when it runs beside
         // the slab, outside it.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static bool Slab(float toCenter, float extent, float speed, ref float enter, ref float leave)
         {
             if (speed == 0f)

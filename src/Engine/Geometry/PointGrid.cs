@@ -107,6 +107,54 @@ public sealed partial class PointGrid(long cellSize)
         }
     }
 
+    /// <summary>The farthest distance that <see cref="MarkWithin"/> takes: its squares and their sums fit in a long.</summary>
+    public const long MostDistanceWithin = (1L << 31) - 1;
+
+    /// <summary>
+    /// Sets the bit of the number of every point within that distance of the point, edge included. The point lies within 2^62 of
+    /// the origin on each axis, and the distance is neither negative nor farther than <see cref="MostDistanceWithin"/>.
+    /// </summary>
+    public void MarkWithin(long x, long z, long distance, Span<ulong> bits)
+    {
+        const long FarthestCentre = 1L << 62;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((ulong)distance, (ulong)MostDistanceWithin, nameof(distance));
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((ulong)(x + FarthestCentre), 2UL * FarthestCentre, nameof(x));
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((ulong)(z + FarthestCentre), 2UL * FarthestCentre, nameof(z));
+        if (!_isFiled)
+            File();
+        if (_count == 0 || x + distance < _minX || x - distance > _maxX || z + distance < _minZ || z - distance > _maxZ)
+            return;
+
+        // The cells that the circle's square meets. A point of those cells lies less than a cell past the square on each axis, so
+        // while the distance and a cell together are no farther than the sums take, its square of distance is worked out at once;
+        // past that, only a point inside the square is measured.
+        long lowX = Math.Max(x - distance, _minX), highX = Math.Min(x + distance, _maxX), lowZ = Math.Max(z - distance, _minZ), highZ = Math.Min(z + distance, _maxZ);
+        int fromX = (int)((lowX - _minX) / _cellSize), toX = (int)((highX - _minX) / _cellSize);
+        int fromZ = (int)((lowZ - _minZ) / _cellSize), toZ = (int)((highZ - _minZ) / _cellSize);
+        bool isNear = distance + _cellSize <= MostDistanceWithin;
+        ulong across = 2 * (ulong)distance;
+        long squared = distance * distance;
+        ref int starts = ref MemoryMarshal.GetArrayDataReference(_cellStarts);
+        ref long xs = ref MemoryMarshal.GetArrayDataReference(_filedXs);
+        ref long zs = ref MemoryMarshal.GetArrayDataReference(_filedZs);
+        ref int numbers = ref MemoryMarshal.GetArrayDataReference(_filedNumbers);
+        for (int cz = fromZ; cz <= toZ; cz++)
+        {
+            int row = cz * _cellsX;
+            for (int slot = Unsafe.Add(ref starts, row + fromX), end = Unsafe.Add(ref starts, row + toX + 1); slot < end; slot++)
+            {
+                long dx = Unsafe.Add(ref xs, slot) - x, dz = Unsafe.Add(ref zs, slot) - z;
+                if (!isNear && ((ulong)(dx + distance) > across || (ulong)(dz + distance) > across))
+                    continue;
+                if ((dx * dx) + (dz * dz) <= squared)
+                {
+                    int number = Unsafe.Add(ref numbers, slot);
+                    bits[number >> 6] |= 1UL << (number & 63);
+                }
+            }
+        }
+    }
+
     /// <summary>The number of the lowest set bit at or after the given one, or -1.</summary>
     public static int NextSet(ReadOnlySpan<ulong> bits, int from)
     {

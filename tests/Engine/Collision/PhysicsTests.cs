@@ -135,6 +135,25 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void ABoxTurnedOrStraightenedAfterARayMetItIsMetAsItIsTurnedNow()
+    {
+        // A long bar across the first ray, then turned along it and back, each time after a ray met it: the one met last is tried
+        // first, and a bar that is not turned is tested without turning the ray.
+        var bar = Place<BoxCollider>(Vector3.Zero);
+        bar.Transform.LocalScale = new Vector3(10, 1, 1);
+        bool Across(float x) => Physics.Raycast(new Vector3(x, 0, -10), Vector3.Forward, 20f);
+        bool Along(float z) => Physics.Raycast(new Vector3(-10, 0, z), Vector3.Right, 20f);
+
+        Assert.Equal((true, true, false), (Across(4f), Across(-4.9f), Along(4f)));
+        bar.Transform.Rotation = Quaternion.Euler(0, 90, 0);
+        Assert.Equal((false, false, true, true), (Across(4f), Across(-4.9f), Along(4f), Along(-4.9f)));
+        bar.Transform.Rotation = Quaternion.Euler(0, 45, 0);
+        Assert.Equal((true, false, true), (Across(2f), Across(4f), Along(-2f)));
+        bar.Transform.Rotation = Quaternion.Identity;
+        Assert.Equal((true, false, true), (Across(4f), Along(4f), Across(4.9f)));
+    }
+
+    [Fact]
     public void TheChangesOfALayerMoveWithEveryChangeThatItsQueriesCouldSeeAndStandWhileOnlyOtherLayersChange()
     {
         const int wallLayer = 1 << 3, walkerLayer = 1 << 0;

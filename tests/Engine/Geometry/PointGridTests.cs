@@ -23,6 +23,48 @@ public class PointGridTests
             Assert.Equal(expected, Walk(marks));
         });
 
+    // A circle's edge meets points at whole distances (3-4-5); points spread far make the cells wider than the sums of a
+    // point in a cell met take, so that only those inside the circle's square are measured.
+    [Fact]
+    public void ACircleMarksExactlyThePointsWithinItEdgeIncluded() =>
+        Gen.Select(Gen.Select(s_coordinate, s_coordinate).Array[0, 150], Gen.Select(s_coordinate, s_coordinate, Gen.Long[0, 500], Gen.Bool))
+            .Sample((points, circle) =>
+            {
+                var (x, z, distance, isFar) = circle;
+                (long X, long Z)[] all = [.. points, (x + (distance / 5 * 3), z - (distance / 5 * 4)), (x - distance, z)];
+                if (isFar)
+                    all = [.. all, (1L << 61, -(1L << 61)), (x + (1L << 32), z)];
+                var grid = Refilled();
+                for (var i = 0; i < all.Length; i++)
+                    grid.Add(i, all[i].X, all[i].Z);
+
+                var marks = new ulong[PointGrid.WordsFor(all.Length)];
+                grid.MarkWithin(x, z, distance, marks);
+
+                int[] expected = [.. Enumerable.Range(0, all.Length).Where(i =>
+                {
+                    Int128 dx = all[i].X - x, dz = all[i].Z - z;
+                    return (dx * dx) + (dz * dz) <= (Int128)distance * distance;
+                })];
+                Assert.Equal(expected, Walk(marks));
+            });
+
+    [Fact]
+    public void ACircleFartherThanItsSumsHoldIsRefused()
+    {
+        var grid = new PointGrid(cellSize: 8);
+        grid.Add(0, 0, 0);
+        var marks = new ulong[1];
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => grid.MarkWithin(0, 0, PointGrid.MostDistanceWithin + 1, marks));
+        Assert.Throws<ArgumentOutOfRangeException>(() => grid.MarkWithin(0, 0, -1, marks));
+        Assert.Throws<ArgumentOutOfRangeException>(() => grid.MarkWithin(long.MaxValue, 0, 10, marks));
+        grid.MarkWithin(-(1L << 62), 1L << 62, PointGrid.MostDistanceWithin, marks);
+        Assert.Equal(0UL, marks[0]);
+        grid.MarkWithin(3, -4, 5, marks);
+        Assert.Equal(1UL, marks[0]);
+    }
+
     // Points packed close over a few cells, so that many lie on the rectangle's edges in its corner, edge and inner cells alike.
     [Fact]
     public void APointOnTheRectanglesEdgeIsMarkedInWhicheverCellItLies() =>

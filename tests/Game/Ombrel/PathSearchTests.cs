@@ -127,6 +127,31 @@ public class PathSearchTests : GridWorldTest
             + "increment it by 10 or so at a time to keep it as small as possible.", debug.warnings[0]);
     }
 
+    // A search front that stays as wide as the heap: the heap doubles with the warning, so no size is warned of twice.
+    [Fact]
+    public void A_full_heap_is_warned_of_once_a_size()
+    {
+        var random = new Random(7);
+        var (shipped, debug) = (EngineServices.debug, new WarningsOnly());
+        EngineServices.debug = debug;
+        try
+        {
+            for (var round = 0; round < 60; round++)
+            {
+                var component = FlatGrid(16, (x, z) => random.Next(100) < 25 && (x, z) != (0, 0) && (x, z) != (15, 15));
+                debug.warnings.Clear();
+                Find(At(0, 0), At(15, 15), new() { usePathSmoothing = false }, new PathingAStar(4));
+                var sizes = debug.warnings.Select(warning => warning[(warning.IndexOf('(') + 1)..warning.IndexOf(')')]).ToList();
+                Assert.Equal(sizes.Distinct(), sizes);
+                EngineObject.DestroyImmediate(component.SceneObject);
+            }
+        }
+        finally
+        {
+            EngineServices.debug = shipped;
+        }
+    }
+
     [Fact]
     public void Awkward_ends_get_their_own_status_or_the_nearest_cell()
     {

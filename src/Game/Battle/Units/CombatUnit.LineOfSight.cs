@@ -59,12 +59,17 @@ public partial class CombatUnit
     {
         private static BlockerLayers s_last = new(0, -1, false, 0);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static BlockerLayers Of(int layers)
         {
             if (s_last.Layers != layers || s_last.IndexChanges != Physics.Changes)
-                s_last = new BlockerLayers(layers, Physics.Changes, Physics.AnyOn(layers), Physics.ChangesOn(layers));
+                AskAgain(layers);
             return s_last;
         }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static void AskAgain(int layers) =>
+            s_last = new BlockerLayers(layers, Physics.Changes, Physics.AnyOn(layers), Physics.ChangesOn(layers));
     }
 
     // Room for the plain sight rays of several steps of a battle of four hundred units, whose standing units cast the same rays step
@@ -92,6 +97,7 @@ public partial class CombatUnit
             _blockerChanges == other._blockerChanges && _length == other._length && _origin == other._origin
             && _targetPosition == other._targetPosition && _targetEyeHeight == other._targetEyeHeight;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public int Slot()
         {
             ulong hash = (ulong)_origin.x.value;
@@ -131,27 +137,45 @@ public partial class CombatUnit
             return _lastSightClear;
 
         bool clear = WorkOutLOS(position, target);
-        (_lastSight, _lastSightClear, _knowsLastSight) = (question, clear, true);
+        _lastSight.Become(question);
+        (_lastSightClear, _knowsLastSight) = (clear, true);
         return clear;
     }
 
     // What an answer of CheckLOS depends on: the two ends, the sight heights of both units' records, the weapon and its record,
     // and the blockers, whose layers are all that its rays are cast against.
-    private readonly struct SightQuestion(
+    private struct SightQuestion(
         fVector3 position, Unit target, fVector3 targetPosition, UnitData? targetRecord, UnitData? record, Weapon? weapon, WeaponData? weaponRecord,
         long colliders)
     {
-        private readonly fVector3 _position = position, _targetPosition = targetPosition;
-        private readonly Unit _target = target;
-        private readonly UnitData? _targetRecord = targetRecord, _record = record;
-        private readonly Weapon? _weapon = weapon;
-        private readonly WeaponData? _weaponRecord = weaponRecord;
-        private readonly long _colliders = colliders;
+        private fVector3 _position = position, _targetPosition = targetPosition;
+        private Unit _target = target;
+        private UnitData? _targetRecord = targetRecord, _record = record;
+        private Weapon? _weapon = weapon;
+        private WeaponData? _weaponRecord = weaponRecord;
+        private long _colliders = colliders;
 
-        public bool Is(in SightQuestion other) =>
+        public readonly bool Is(in SightQuestion other) =>
             _colliders == other._colliders && _position == other._position && _targetPosition == other._targetPosition
             && ReferenceEquals(_target, other._target) && ReferenceEquals(_targetRecord, other._targetRecord) && ReferenceEquals(_record, other._record)
             && ReferenceEquals(_weapon, other._weapon) && ReferenceEquals(_weaponRecord, other._weaponRecord);
+
+        // Kept in a unit whose own record and weapon mostly stay from one question to the next, so a reference is written only
+        // where it differs: each write of one costs the collector's bookkeeping.
+        public void Become(in SightQuestion other)
+        {
+            (_position, _targetPosition, _colliders) = (other._position, other._targetPosition, other._colliders);
+            if (!ReferenceEquals(_target, other._target))
+                _target = other._target;
+            if (!ReferenceEquals(_targetRecord, other._targetRecord))
+                _targetRecord = other._targetRecord;
+            if (!ReferenceEquals(_record, other._record))
+                _record = other._record;
+            if (!ReferenceEquals(_weapon, other._weapon))
+                _weapon = other._weapon;
+            if (!ReferenceEquals(_weaponRecord, other._weaponRecord))
+                _weaponRecord = other._weaponRecord;
+        }
     }
 
     private SightQuestion _lastSight;
@@ -199,9 +223,15 @@ public partial class CombatUnit
     private static fVector3 DirectionTo(Unit u, fVector3 rayTestOrigin) =>
         (u.Transform.position + fVector3.up * (u.Config?.LosHeight ?? 0f) - rayTestOrigin).normalized;
 
+    // Every sight test asks, and the line is drawn only for the developer, so the ask is made where the test is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void DrawRay(Unit u, fVector3 rayTestOrigin, f32 d, bool clear)
     {
         if (DeveloperOptions.DebugUnitTargeting)
-            LineManager.CreateLine((Vector3)rayTestOrigin, (Vector3)DirectionTo(u, rayTestOrigin), (float)d, clear ? Color.Green : Color.Red, DebugRaySeconds);
+            DrawRayLine(u, rayTestOrigin, d, clear);
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DrawRayLine(Unit u, fVector3 rayTestOrigin, f32 d, bool clear) =>
+        LineManager.CreateLine((Vector3)rayTestOrigin, (Vector3)DirectionTo(u, rayTestOrigin), (float)d, clear ? Color.Green : Color.Red, DebugRaySeconds);
 }

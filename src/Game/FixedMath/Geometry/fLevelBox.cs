@@ -26,6 +26,9 @@ public readonly struct fLevelBox
     private readonly double _minX, _maxX, _minZ, _maxZ;
     private readonly double _scaleX, _scaleZ;
     private readonly double _error;
+
+    // The error doubled, and that times the error again, as the margin's sums take them.
+    private readonly double _twiceError, _twiceErrorSquared;
     private readonly bool _isScaled;
 
     /// <summary>Whether the box can answer at all; one that cannot says nothing for every point.</summary>
@@ -57,6 +60,8 @@ public readonly struct fLevelBox
         if (_isScaled)
             _error += Math.Max(_scaleX, _scaleZ) + 2;
         IsReady = scaleFits && Math.Abs(w) + Math.Abs(x) + Math.Abs(y) + Math.Abs(z) <= 4 * One;
+        _twiceError = 2 * _error;
+        _twiceErrorSquared = _twiceError * _error;
     }
 
     /// <summary>
@@ -76,16 +81,18 @@ public readonly struct fLevelBox
         if (_isScaled)
             (x, z) = (x / _scaleX, z / _scaleZ);
 
-        // The clamp of the box test, in its order; no value here is ever not a number.
-        double clampedX = x > _minX ? x : _minX, clampedZ = z > _minZ ? z : _minZ;
-        double gapX = (clampedX < _maxX ? clampedX : _maxX) - x, gapZ = (clampedZ < _maxZ ? clampedZ : _maxZ) - z;
+        // The clamp of the box test, in its order; no value here is ever not a number. The native maximum and minimum are one
+        // instruction each rather than a branch, and differ from the comparisons only in which zero they give of two equal ones: a
+        // gap's sign, which neither its square nor its size below can tell.
+        double clampedX = double.MaxNative(x, _minX), clampedZ = double.MaxNative(z, _minZ);
+        double gapX = double.MinNative(clampedX, _maxX) - x, gapZ = double.MinNative(clampedZ, _maxZ) - z;
         if (_isScaled)
             (gapX, gapZ) = (gapX * _scaleX, gapZ * _scaleZ);
 
         // Each rounded gap lies within the error of this one, so its square within twice the product of the two, and the error's
         // square, of this one's; each square rounds down once more. One unit more for the rounding of these sums.
         double squared = ((gapX * gapX) + (gapZ * gapZ)) / One;
-        double margin = (((2 * _error * (Math.Abs(gapX) + Math.Abs(gapZ))) + (2 * _error * _error)) / One) + 3;
+        double margin = (((_twiceError * (Math.Abs(gapX) + Math.Abs(gapZ))) + _twiceErrorSquared) / One) + 3;
         long reach = (radius.value * radius.value) >> f32.PrecisionShift;
         return squared + margin < reach ? 1 : squared - margin > reach ? 0 : -1;
     }

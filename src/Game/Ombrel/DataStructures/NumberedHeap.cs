@@ -31,6 +31,9 @@ public sealed class NumberedHeap(int capacity)
             Array.Resize(ref _placeOf, Math.Max(entries, 2 * _placeOf.Length));
     }
 
+    /// <summary>Doubles the room for entries, keeping those held where they are.</summary>
+    public void Double() => Array.Resize(ref _heap, _heap.Length * 2);
+
     /// <summary>Adds an entry that the heap does not hold. Once full, the heap doubles.</summary>
     public void Add(int entry, long key)
     {
@@ -96,7 +99,8 @@ public sealed class NumberedHeap(int capacity)
         Unsafe.Add(ref entries, index) = entry;
     }
 
-    // From the top down.
+    // From the top down; inlined into Remove, its one caller.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void MoveDown(Entry[] heap, int[] placeOf, int used, Entry entry)
     {
         ref var entries = ref MemoryMarshal.GetArrayDataReference(heap);

@@ -24,6 +24,20 @@ public class GridSearchTests : GridWorldTest
         Assert.Equal(0, preProcessor.priority);
     }
 
+    // A link to a cell of the same grid is kept as its place there, any other by reference.
+    [Fact]
+    public void A_cells_back_link_reads_back_the_very_node_it_was_set_to_of_its_own_grid_or_another_or_none()
+    {
+        var near = FlatGrid(4, (_, _) => false).grid!.cellMatrix;
+        var far = FlatGround.Grid(4, (_, _) => false, 10f).grid!.cellMatrix;
+        var cell = near.CellAt(1, 2)!;
+        foreach (var node in (IPathNode?[])[near.CellAt(2, 3), far.CellAt(2, 3), near.CellAt(0, 0), null, near.CellAt(3, 1), cell])
+        {
+            cell.predecessor = node;
+            Assert.Same(node, cell.predecessor);
+        }
+    }
+
     [Fact]
     public void The_closest_match_goes_by_summed_steps_and_neither_tests_nor_crosses_a_discarded_cell()
     {

@@ -39,9 +39,15 @@ internal sealed partial class UnitReachTable
         public void Mark(fVector3 center, f32 radius, Span<ulong> marks)
         {
             // The very sums of the footprint test, with the largest of each term: rounding keeps the order of values it rounds.
+            // The footprint bound is a distance: where it is the nearer bound, its circle is marked rather than the square around it,
+            // whose corners hold about a fifth of what the square holds, each of which the box test would turn away.
             double footprintBound = UnitPlace.FootprintBound(_mostStretch, radius.value / (double)f32.PrecisionValue, _mostFootprint);
-            long half = Math.Min(_mostReach + radius.value, (long)Math.Ceiling(footprintBound * f32.PrecisionValue));
-            MarkSquare(_points, center, half + RoundingSlack, marks);
+            long within = (long)Math.Ceiling(footprintBound * f32.PrecisionValue) + RoundingSlack;
+            long half = _mostReach + radius.value + RoundingSlack;
+            if (within <= half && within <= PointGrid.MostDistanceWithin)
+                _points.MarkWithin(center.x.value, center.z.value, within, marks);
+            else
+                MarkSquare(_points, center, Math.Min(half, within), marks);
         }
     }
 }

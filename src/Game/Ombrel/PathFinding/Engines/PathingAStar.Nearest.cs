@@ -140,7 +140,7 @@ public partial class PathingAStar
         var least = int.MaxValue;
         foreach (var end in layout.ends)
             end.open = int.MaxValue;
-        var closest = _closestNode.g;
+        var closest = SettleClosest().g;
         foreach (var slot in _expandedSet.AsSpan(0, _expandedCount))
         {
             var node = slot.Node;

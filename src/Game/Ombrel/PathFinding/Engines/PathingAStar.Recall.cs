@@ -139,7 +139,13 @@ public partial class PathingAStar
         HeightNavigationCapabilities reach,
         bool cutCorners,
         bool preventDiagonalMoves,
-        bool navigateToNearest);
+        bool navigateToNearest)
+    {
+        // Each search is looked up and kept once: its ends, the unit's size and kind tell keys apart well enough, and are
+        // mixed without asking each member's comparer.
+        public override int GetHashCode() =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(start), RuntimeHelpers.GetHashCode(goal), radius.value, attributes);
+    }
 
     /// <summary>How a kept search ended, and where its way back lies in the store: each node from the goal back to the start.</summary>
     private readonly record struct Recalled(

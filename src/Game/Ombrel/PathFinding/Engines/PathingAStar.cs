@@ -37,6 +37,10 @@ public partial class PathingAStar(
     private readonly DynamicArray<IPathNode> _successorArray = new(15);
     private IPathNode _closestNode = null!;
 
+    // The closest node's place in the expanded set, kept as the search goes, and by which _closestNode is set where it is read:
+    // storing a number spares each nearer node the collector's bookkeeping of a stored reference.
+    private int _closestAt;
+
     // The closest node's estimate, which stays as it was first worked out for the whole search.
     private int _closestH;
 
@@ -91,6 +95,7 @@ public partial class PathingAStar(
         StartRecall(actualStart);
         StartProof(actualStart);
         Mark(start);
+        _closestAt = start.heapIndex;
         Link(start, actualStart, 1);
         _openSet.Add(start.heapIndex, PathNodeComparer.KeyOf(start.f, start.h));
         if (actualStart != null)
@@ -144,9 +149,13 @@ public partial class PathingAStar(
             return GiveUp();
 
         if (_openSet.count == _openSet.capacity)
+        {
             WarnOfFullHeap();
+            _openSet.Double();
+        }
 
-        var slot = _expandedSet[_openSet.Remove()];
+        var at = _openSet.Remove();
+        var slot = _expandedSet[at];
         var current = slot.Node;
         if (current == goal)
             return Remember(PathingStatus.Complete, false);
@@ -155,17 +164,27 @@ public partial class PathingAStar(
         var cell = slot.IsCell ? Unsafe.As<Cell>(current) : null;
         var h = cell?.h ?? current.h;
         if (h < _closestH)
-            (_closestNode, _closestH) = (current, h);
+            (_closestAt, _closestH) = (at, h);
         if (cell != null)
             cell.isClosed = true;
         else
             current.isClosed = true;
 
-        _successorArray.Clear();
         if (_expandsInPlace && cell != null && (cell.parent == _flatMatrix ? _flatMarks : FlatMarks(cell.parent)) is { } marks)
+        {
             RelaxFlatNeighbours(cell, _flat!, marks);
+
+            // Most cells lead into no portal, and then have no successors to gather.
+            if (cell.virtualNeighbourList == null)
+                return Expanded();
+            _successorArray.Clear();
+        }
         else
+        {
+            _successorArray.Clear();
             GetWalkableSuccessors(current, _successorArray);
+        }
+
         if (cell != null)
         {
             // Few cells lead into a portal.
@@ -176,6 +195,13 @@ public partial class PathingAStar(
             current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
             Relax(current, successor);
+        return Expanded();
+    }
+
+    // The end of an expansion: whether the search is over.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private PathingStatus Expanded()
+    {
         if (++_expansions == ExpansionsBeforeAreas && IsGoalApart())
             return GiveUp();
         return _expansions >= _nextProof && _closestH <= _nearestFloor && IsNearestProven() ? GiveUp() : PathingStatus.Running;
@@ -248,21 +274,26 @@ public partial class PathingAStar(
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool RelaxIfOpen(Cell current, Cell[] cells, byte[] marks, int at, int move)
     {
-        var next = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cells), at);
-        ref var mark = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(marks), at);
-        if (mark == FlatWalkability.Unknown)
-            mark = Ask(next);
-        if (mark != FlatWalkability.Open)
+        // The mark is read as a value and the cell after any asking, so that neither is held across the call.
+        var mark = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(marks), at);
+        if (mark != FlatWalkability.Open && (mark != FlatWalkability.Unknown || AskAt(cells, marks, at) != FlatWalkability.Open))
             return false;
+        var next = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cells), at);
 
         // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here; of the rest,
         // most cannot be improved by this step either, which is told here as RelaxCell would tell it, without the call.
         var reached = next.g;
-        if (reached != 0 && reached <= current.g)
-            return true;
-        var moveCost = FlatMoveCost(current, next, move);
-        if (reached == 0 || !_chargesCellCost || reached > current.g + next.cost + moveCost)
-            RelaxCell(current, next, moveCost);
+        if (reached == 0)
+            ReachCell(current, next, FlatMoveCost(current, next, move));
+        else if (reached > current.g)
+        {
+            var moveCost = FlatMoveCost(current, next, move);
+            if (!_chargesCellCost)
+                RelaxCell(current, next, moveCost);
+            else if (reached > current.g + next.cost + moveCost)
+                ImproveCell(current, next, current.g + next.cost + moveCost);
+        }
+
         return true;
     }
 
@@ -306,6 +337,32 @@ public partial class PathingAStar(
             _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(f, next.h));
     }
 
+    // RelaxCell for a cell that the search reaches for the first time from a neighbour.
+    private void ReachCell(Cell current, Cell next, int moveCost)
+    {
+        var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps)) + moveCost;
+        var h = next.h = GetHeuristic(next);
+        MarkCell(next);
+        var f = h + cost;
+        (next.g, next.f, next.isClosed) = (cost, f, false);
+        next.LinkFrom(current);
+        _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(f, h));
+    }
+
+    // RelaxCell for a cell reached before at a higher cost than the one given from a neighbour, which charges the cell's own cost.
+    private void ImproveCell(Cell current, Cell next, int cost)
+    {
+        var isWaiting = !next.isClosed;
+        var h = next.h;
+        var f = h + cost;
+        (next.g, next.f, next.isClosed) = (cost, f, false);
+        next.LinkFrom(current);
+        if (isWaiting)
+            _openSet.MoveUp(next.heapIndex, PathNodeComparer.KeyOf(f, h));
+        else
+            _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(f, h));
+    }
+
     // As Mark, for a cell reached from a cell, whose slot is set without the interface.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkCell(Cell cell)
@@ -317,6 +374,11 @@ public partial class PathingAStar(
     }
 
     private byte Ask(Cell cell) => cell.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
+
+    // Asks the cell at the index, as RelaxIfOpen has made sure lies on the grid, and keeps its answer.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private byte AskAt(Cell[] cells, byte[] marks, int at) =>
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(marks), at) = Ask(Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cells), at));
 
     // The helpers of a relaxation are inlined into it: a search relaxes thousands of nodes, and the calls cost as much as them.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -376,7 +438,7 @@ public partial class PathingAStar(
             _openSet.Add(next.heapIndex, PathNodeComparer.KeyOf(next.f, next.h));
     }
 
-    // The heap doubles by itself once it is full; a search that often fills it asks for a larger start. Through the library's debug service, which takes the warning and shows it nowhere.
+    // A full heap doubles once warned of; a search that often fills it asks for a larger start. Through the library's debug service, which takes the warning and shows it nowhere.
     private void WarnOfFullHeap() =>
         EngineServices.debug.LogWarning("The pathing engine's heap capacity (" + _openSet.capacity + ") has been reached. If this happens often, it is recommended that you increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the Path Service Component and increment it by 10 or so at a time to keep it as small as possible.");
 
@@ -428,10 +490,13 @@ public partial class PathingAStar(
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked)
             return Remember(goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked, false);
 
-        SetGoal(_closestNode);
+        SetGoal(SettleClosest());
         currentRequest.to = goal.position;
         return Remember(PathingStatus.Complete, true);
     }
+
+    /// <summary>Sets _closestNode to the closest node expanded so far, and gives it.</summary>
+    private IPathNode SettleClosest() => _closestNode = _expandedSet[_closestAt].Node;
 
     private struct NodeSlot
     {

@@ -15,7 +15,26 @@ public abstract partial class Cell : HeapItem, IGridCell, IPathNode
 
     public int f { get; set; }
 
-    public IPathNode? predecessor { get; set; }
+    /// <summary>The back link of the best path to the cell that the current search has found.</summary>
+    public IPathNode? predecessor
+    {
+        get => _predecessorPlace == 0 ? _predecessorNode : parent.CellAt((_predecessorPlace - 1) >> 16, (_predecessorPlace - 1) & 0xFFFF);
+        set
+        {
+            if (value is Cell cell && cell.parent == parent && cell._place != 0)
+                LinkFrom(cell);
+            else
+                (_predecessorPlace, _predecessorNode) = (0, value);
+        }
+    }
+
+    // The back link, kept as the place of a cell of the same matrix where it is one: a search links thousands of cells, and a
+    // stored number spares each link the collector's bookkeeping of a stored reference. Any other node is kept by reference.
+    private int _predecessorPlace;
+    private IPathNode? _predecessorNode;
+
+    // The cell's own place in its matrix as a back link keeps it: its column and row, plus one; 0 where they do not fit.
+    private readonly int _place;
 
     public bool isClosed { get; set; }
 
@@ -53,12 +72,25 @@ public abstract partial class Cell : HeapItem, IGridCell, IPathNode
         this.matrixPosX = matrixPosX;
         this.matrixPosZ = matrixPosZ;
         permanentlyBlocked = blocked;
+        _place = matrixPosX is >= 0 and < 0x7FFF && matrixPosZ is >= 0 and < 0xFFFF ? (matrixPosX << 16 | matrixPosZ) + 1 : 0;
         foreach (var (dx, dz) in MatrixDirection.Directions)
         {
             var exists = (dx != 0 || (dz != 0 && parent.columns > 1)) && parent.InBounds(matrixPosX + dx, matrixPosZ + dz);
             if (exists)
                 neighbours |= MatrixDirection.PositionOf(dx, dz);
         }
+    }
+
+    /// <summary>Links the cell back to a cell of the same matrix, as setting <see cref="predecessor"/> to it does.</summary>
+    internal void LinkFrom(Cell cell)
+    {
+        if (cell._place != 0)
+        {
+            _predecessorPlace = cell._place;
+            _predecessorNode = null;
+        }
+        else
+            (_predecessorPlace, _predecessorNode) = (0, cell);
     }
 
     public bool isPermanentlyBlocked

@@ -48,10 +48,14 @@ public class LineOfSightTests : TroopSceneTest
         Wall(0f, 0f, height: 1f, layer: "LoS Blocker + Ignore Navigation").Transform.Position = new Vector3(0f, 10f, 0f);
         var (shooter, target) = (Spawn(Grunt), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
 
-        Arm(shooter, Rifle);
+        Weapon rifle = Arm(shooter, Rifle);
         Assert.True(shooter.CheckLOS(shooter.Transform.position, target));
         Arm(shooter, Mortar);
         Assert.False(shooter.CheckLOS(shooter.Transform.position, target));
+
+        // The answer kept for the same ends follows the weapon back to the one held before.
+        shooter.PrimaryWeapon = shooter.ActiveWeapon = rifle;
+        Assert.True(shooter.CheckLOS(shooter.Transform.position, target));
     }
 
     [Fact]
