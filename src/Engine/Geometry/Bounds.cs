@@ -39,7 +39,11 @@ public struct Bounds(Vector3 center, Vector3 size)
 
     public void Expand(Vector3 amount) => Extents += amount * 0.5f;
 
-    public readonly bool Contains(Vector3 point) => Intersects(new Bounds(point, Vector3.Zero));
+    /// <summary>Whether a box of no size at the point meets this one: the same comparisons, with the point's own extents of zero left out.</summary>
+    public readonly bool Contains(Vector3 point) =>
+        FloatMath.Abs(Center.x - point.x) <= Extents.x
+        && FloatMath.Abs(Center.z - point.z) <= Extents.z
+        && FloatMath.Abs(Center.y - point.y) <= Extents.y;
 
     // Asked of every collider that a query passes, so made where the query is.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -17,6 +17,18 @@ public class GeometryTests
     });
 
     [Fact]
+    public void ABoxHoldsAPointExactlyWhenABoxOfNoSizeThereMeetsIt() =>
+        Gen.Select(Gen.Float[-8f, 8f].Array[3], Gen.Float[-4f, 4f].Array[3], Gen.Int[0, 2]).Sample((centre, size, face) =>
+        {
+            var box = new Bounds(new Vector3(centre[0], centre[1], centre[2]), new Vector3(size[0], size[1], size[2]));
+            // Points on and just beyond a face, where the two tests would part first, as well as anywhere.
+            var onFace = box.Center;
+            onFace[face] += box.Extents[face];
+            foreach (var point in (Vector3[])[onFace, onFace + new Vector3(1e-6f, -1e-6f, 1e-6f), new Vector3(size[2], centre[0], size[1])])
+                Assert.Equal(box.Intersects(new Bounds(point, Vector3.Zero)), box.Contains(point));
+        });
+
+    [Fact]
     public void EulerAnglesAndLookRotationsGiveTheRotationBack() =>
         Gen.Select(Gen.Float[-89f, 89f], Gen.Float[-360f, 360f], Gen.Float[-360f, 360f]).Sample((x, y, z) =>
         {

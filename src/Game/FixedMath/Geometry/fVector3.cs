@@ -60,6 +60,7 @@ public partial struct fVector3
 
     public static explicit operator fVector3(Vector3 v) => new(v.x, v.y, v.z);
 
+    // Asked for wherever the simulation hands a fixed-point vector to the engine: three conversions, cheaper than the call.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static explicit operator Vector3(fVector3 v) => new((float)v.x, (float)v.y, (float)v.z);
 

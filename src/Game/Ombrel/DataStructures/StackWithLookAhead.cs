@@ -1,8 +1,15 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Ombrel.DataStructures;
 
 /// <summary>A stack that can be read from both ends. Index 0 and enumeration start at the top.</summary>
+/// <remarks>
+/// Its array is always one it made itself, of exactly <typeparamref name="T"/>, so an item is written in through a reference to
+/// its place: a store by index into an array of an interface or of a class others derive from has the runtime check the item's
+/// type against the array's first, which a route's points, pushed one by one, would pay each.
+/// </remarks>
 public class StackWithLookAhead<T>(int capacity = 4) : IIterable<T>
 {
     private const int MinCapacity = 4;
@@ -18,7 +25,7 @@ public class StackWithLookAhead<T>(int capacity = 4) : IIterable<T>
     {
         if (_used == _array.Length)
             Array.Resize(ref _array, Math.Max(_used * 2, MinCapacity));
-        _array[_used++] = item;
+        At(_used++) = item;
     }
 
     public T Pop()
@@ -66,7 +73,10 @@ public class StackWithLookAhead<T>(int capacity = 4) : IIterable<T>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    protected void ReplaceLast(T item) => _array[Checked(0)] = item;
+    protected void ReplaceLast(T item) => At(Checked(0)) = item;
+
+    // The place of an entry, which the caller keeps within the array.
+    private ref T At(int idx) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_array), idx);
 
     private static InvalidOperationException IsEmpty() => new("The stack is empty.");
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Ombrel.Common;
+using Ombrel.DataStructures;
 
 namespace Ombrel.PathFinding;
 
@@ -7,10 +8,11 @@ public sealed partial class Path
 {
     // The plain points and waypoints a rented path made for itself, each a boxed value, kept for as long as the path is: a holder
     // may go on reading one it took from the path until it gives the path back. They go back with the path, and its next use
-    // writes new values into them, so a search fills a path given back without making a point.
-    private List<IPositioned>? _madePoints;
-    private Stack<IPositioned>? _sparePositions;
-    private Stack<IPositioned>? _spareWaypoints;
+    // writes new values into them, so a search fills a path given back without making a point. They are kept in the data
+    // structures that store a point without checking its type against their array's, as a list or a stack of points would.
+    private DynamicArray<IPositioned>? _madePoints;
+    private StackWithLookAhead<IPositioned>? _sparePositions;
+    private StackWithLookAhead<IPositioned>? _spareWaypoints;
 
     // Set once another path was made over this one's entries: its points are then held there too and never written anew.
     private bool _pointsShared;
@@ -27,16 +29,17 @@ public sealed partial class Path
     /// <inheritdoc cref="MakePosition"/>
     public IPositioned MakeWaypoint(Vector3 point) => Make(ref _spareWaypoints, new Waypoint(point));
 
-    private IPositioned Make<T>(ref Stack<IPositioned>? spares, T point)
+    private IPositioned Make<T>(ref StackWithLookAhead<IPositioned>? spares, T point)
         where T : struct, IPositioned
     {
         if (!_isRented)
             return point;
 
         IPositioned made;
-        if (spares != null && spares.TryPop(out var spare))
+        if (spares is { count: > 0 })
         {
             // Nothing holds the box any more: it came back with the path.
+            var spare = spares.Pop();
             Unsafe.Unbox<T>(spare) = point;
             made = spare;
         }
@@ -45,7 +48,7 @@ public sealed partial class Path
             made = point;
         }
 
-        (_madePoints ??= []).Add(made);
+        (_madePoints ??= new DynamicArray<IPositioned>()).Add(made);
         return made;
     }
 
@@ -59,9 +62,9 @@ public sealed partial class Path
             foreach (var point in _madePoints)
             {
                 if (point is Waypoint)
-                    (_spareWaypoints ??= new Stack<IPositioned>()).Push(point);
+                    (_spareWaypoints ??= new StackWithLookAhead<IPositioned>()).Push(point);
                 else
-                    (_sparePositions ??= new Stack<IPositioned>()).Push(point);
+                    (_sparePositions ??= new StackWithLookAhead<IPositioned>()).Push(point);
             }
         }
 
@@ -72,11 +75,13 @@ public sealed partial class Path
     // The segment's points now stand on this path, which keeps them for as long as it is held; the segment may go back alone.
     private void TakeOverPoints(Path segment)
     {
-        if (segment._madePoints is not { Count: > 0 } points)
+        if (segment._madePoints is not { count: > 0 } points)
             return;
         if (_isRented)
         {
-            (_madePoints ??= []).AddRange(points);
+            var made = _madePoints ??= new DynamicArray<IPositioned>();
+            foreach (var point in points)
+                made.Add(point);
             _pointsShared |= segment._pointsShared;
         }
 

@@ -8,9 +8,11 @@ public sealed partial class PathSmoother
     /// <summary>
     /// The side lines and the end lines of the strip that a circle sweeps between two points, of which the first has the smaller x.
     /// </summary>
+    /// <remarks>It holds no reference, so that a test's frame need not be cleared for it.</remarks>
     internal readonly struct Tangents
     {
-        private readonly CellMatrix _matrix;
+        // The matrix's cell size as it stands and in fixed point.
+        private readonly float _matrixCellSize;
         private readonly f32 _cellSize;
         private readonly int _minRow;
         private readonly int _maxRow;
@@ -33,7 +35,7 @@ public sealed partial class PathSmoother
             var reach = new fVector3(circleRadius, f32.zero, f32.zero);
             var leftCell = matrix.GetCell((Vector3)(a - reach), true)!;
             var rightCell = matrix.GetCell((Vector3)(b + reach), true)!;
-            _matrix = matrix;
+            _matrixCellSize = matrix.cellSize;
             _cellSize = (f32)matrix.cellSize;
             firstColumn = leftCell.matrixPosX;
             lastColumn = rightCell.matrixPosX;
@@ -79,7 +81,7 @@ public sealed partial class PathSmoother
             if (!isSloped)
                 return (_minRow, _maxRow);
 
-            var leftEdge = (f32)(column * _matrix.cellSize);
+            var leftEdge = (f32)(column * _matrixCellSize);
             var rightEdge = leftEdge + _cellSize;
             var descends = slopeDir < 0;
             var lowest = LowTangent(descends ? rightEdge : leftEdge);

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Game.FixedMath;
 using Ombrel.Common;
+using Ombrel.DataStructures;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 
@@ -16,15 +17,22 @@ public sealed partial class PathSmoother : ISmoothPaths
         if (matrix.GetCell((Vector3)from, false) is not { } startCell || matrix.GetCell((Vector3)to, false) is not { } endCell)
             return false;
 
-        var maxCost = Math.Min(costStrategy.GetCellCost(startCell, unitProps), costStrategy.GetCellCost(endCell, unitProps));
-        var betweenEnds = MatrixBounds.Combine(BoundsOf(startCell), BoundsOf(endCell));
-
         // The usual strategies charge a cell's own cost, and a flat cell lets a unit in by its kind alone, whichever cell it
         // comes from: those are read directly, the unit's kind once, rather than through the interfaces for each cell.
-        var chargesCellCost = costStrategy.GetType() is var kind
-            && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
+        // Each kind is compared as asked, which compiles to a comparison of the object's type handle, with no type object made.
+        var chargesCellCost = costStrategy.GetType() == typeof(DefaultCellCostStrategy)
+            || costStrategy.GetType() == typeof(Game.Battle.OmbrelCellCostStrategy);
+        var maxCost = chargesCellCost
+            ? Math.Min(startCell.cost, endCell.cost)
+            : Math.Min(costStrategy.GetCellCost(startCell, unitProps), costStrategy.GetCellCost(endCell, unitProps));
+
+        // The rectangle of the two end cells, as combining the bounds of each gives it.
+        var betweenEnds = new MatrixBounds(
+            Math.Min(startCell.matrixPosX, endCell.matrixPosX), Math.Min(startCell.matrixPosZ, endCell.matrixPosZ),
+            Math.Max(startCell.matrixPosX, endCell.matrixPosX), Math.Max(startCell.matrixPosZ, endCell.matrixPosZ));
         var attributes = unitProps.attributes;
-        var tangents = from.x > to.x ? Tangents.Create(to, from, unitProps.radius, matrix) : Tangents.Create(from, to, unitProps.radius, matrix);
+        var (left, right) = from.x > to.x ? (to, from) : (from, to);
+        var tangents = Tangents.Create(left, right, unitProps.radius, matrix);
         // The cells are read from the matrix's array taken once, and a centre's height, which no secant asks, is not converted.
         var cells = matrix.rawMatrix;
         for (var x = tangents.firstColumn; x <= tangents.lastColumn; x++)
@@ -48,13 +56,14 @@ public sealed partial class PathSmoother : ISmoothPaths
         return true;
     }
 
-    // The turning points of the search being smoothed. Each thread that searches has its own, kept between searches.
+    // The turning points of the search being smoothed. Each thread that searches has its own, kept between searches, in an
+    // array that stores a point without checking its type against the array's, as a list of points would for each.
     [ThreadStatic]
-    private static List<IPositioned>? t_points;
+    private static DynamicArray<IPositioned>? t_points;
 
     public Path Smooth(IPathNode goal, int maxPathLength, IPathRequest request, ICellCostStrategy costStrategy)
     {
-        var points = t_points ??= [];
+        var points = t_points ??= new DynamicArray<IPositioned>();
 
         // Taken first, so that the two ends are points of the path's own.
         var path = Path.Rent(maxPathLength);
@@ -68,10 +77,8 @@ public sealed partial class PathSmoother : ISmoothPaths
         return path;
     }
 
-    private static MatrixBounds BoundsOf(Cell cell) => new(cell.matrixPosX, cell.matrixPosZ, cell.matrixPosX, cell.matrixPosZ);
-
     /// <summary>From the destination back to the start. A portal and the cells on both sides of it always count as turns.</summary>
-    private static void GetTurningPoints(List<IPositioned> points, IPathNode goal, IPathRequest request, Path path)
+    private static void GetTurningPoints(DynamicArray<IPositioned> points, IPathNode goal, IPathRequest request, Path path)
     {
         points.Clear();
         points.Add(path.MakePosition(request.to));
@@ -89,7 +96,7 @@ public sealed partial class PathSmoother : ISmoothPaths
             (nodeAtPortal, nodeAt) = (earlierAtPortal, earlierAt);
         }
 
-        if (points.Count == 1 && goal.predecessor != null)
+        if (points.count == 1 && goal.predecessor != null)
             points.Add(goal.predecessor);
         points.Add(path.MakePosition(request.from));
     }
@@ -100,15 +107,15 @@ public sealed partial class PathSmoother : ISmoothPaths
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsFlat(IPathNode node) =>
-        node.GetType() is var kind && (kind == typeof(FlatClearanceCell) || kind == typeof(FlatCell));
+        node.GetType() == typeof(FlatClearanceCell) || node.GetType() == typeof(FlatCell);
 
     private static bool IsPortal(IPositioned point) =>
-        point.GetType() is var kind && kind != typeof(FlatClearanceCell) && kind != typeof(FlatCell) && point is IPortalNode;
+        point.GetType() != typeof(FlatClearanceCell) && point.GetType() != typeof(FlatCell) && point is IPortalNode;
 
     private static void TakeShortcuts(
-        List<IPositioned> points, CellMatrix matrix, IUnitProperties unitProps, ICellCostStrategy costStrategy)
+        DynamicArray<IPositioned> points, CellMatrix matrix, IUnitProperties unitProps, ICellCostStrategy costStrategy)
     {
-        for (var anchor = points.Count - 1; anchor >= 2; anchor--)
+        for (var anchor = points.count - 1; anchor >= 2; anchor--)
         {
             if (IsPortal(points[anchor]))
             {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.Services;
@@ -29,7 +30,9 @@ public sealed class GridManager : IGridManager
     {
         foreach (var grid in _grids)
         {
-            if (grid.Contains(position))
+            // A grid of cells, the kind every scene registers, is asked directly rather than through the interface: the test
+            // its Contains makes.
+            if (grid.GetType() == typeof(Grid) ? Unsafe.As<Grid>(grid).cellMatrix.bounds.Contains(position) : grid.Contains(position))
                 return grid;
         }
 
