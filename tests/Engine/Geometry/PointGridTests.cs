@@ -139,6 +139,25 @@ public class PointGridTests
         });
 
     [Fact]
+    public void TheSquareOfTheFirstRingsGathersWhatTheyGatherOneByOneWithTheLastOnesClearance() =>
+        Gen.Select(Gen.Select(s_coordinate, s_coordinate, Gen.UInt[1, 7]).Array[0, 150], Gen.Select(s_coordinate, s_coordinate, Gen.UInt[1, 7]), Gen.Int[0, 4])
+        .Sample((points, search, rings) =>
+        {
+            var grid = Refilled();
+            for (var i = 0; i < points.Length; i++)
+                grid.Add(i, points[i].Item1, points[i].Item2, points[i].Item3);
+            var (x, z, tags) = search;
+
+            var oneByOne = new List<int>();
+            long clearance = 0;
+            for (var ring = 0; ring <= rings; ring++)
+                clearance = grid.GatherRing(x, z, ring, tags, oneByOne);
+            var together = new List<int>();
+            Assert.Equal(clearance, grid.GatherRings(x, z, rings, tags, together));
+            Assert.Equal(oneByOne.Order(), together.Order());
+        });
+
+    [Fact]
     public void ACentreFarBeyondThePointsGathersThemAllAtOnce()
     {
         var grid = new PointGrid(cellSize: 8);
@@ -148,6 +167,9 @@ public class PointGridTests
         var found = new List<int>();
 
         Assert.Equal(long.MaxValue, grid.GatherRing(1L << 50, 0, ring: 0, tags: 1, found));
+        Assert.Equal([2, 4], found.Order());
+        found.Clear();
+        Assert.Equal(long.MaxValue, grid.GatherRings(1L << 50, 0, rings: 1, tags: 1, found));
         Assert.Equal([2, 4], found.Order());
         found.Clear();
         grid.Gather(2, found);

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Engine;
 using Game.FixedMath;
 
 namespace Game.Battle;
@@ -68,39 +70,66 @@ public partial class CombatUnit
     }
 
     // Takes the units of a ring as the walk meets them, into the candidates.
-    private readonly ref struct RingTaker : UnitReachTable.IEnemyTaker
+    private ref struct RingTaker : UnitReachTable.IEnemyTaker
     {
         private readonly ReadOnlySpan<UnitPlace> _places;
-        private readonly fVector3 _position;
+        private readonly long _x, _z;
         private readonly UnitFactory.TeamColor _team;
-        private readonly TargetRange _range;
+
+        // The range's bounds as one pair: a distance above the least and below the bound is in range (see TargetRange.IsOut).
+        private readonly long _least, _bound;
 
         public RingTaker(ReadOnlySpan<UnitPlace> places, fVector3 position, UnitFactory.TeamColor team, TargetRange range)
         {
             _places = places;
-            (_position, _team, _range) = (position, team, range);
+            (_x, _z, _team) = (position.x.value, position.z.value, team);
+            (_least, _bound) = (range.Minimum.value, range.Nearest.value);
         }
 
-        public f32 Nearest
+        public readonly f32 Nearest
         {
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
             get => NearestCandidates.Count > 0 ? NearestCandidates.NearestDistance : f32.MaxValue;
         }
 
-        // Asked for each unit that a ring holds: small enough to be written into the walk of the cells.
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Take(int i)
-        {
-            // The squares hold combat units of the kinds alone, and those of no side together, the chooser's own side too.
-            ref readonly UnitPlace place = ref _places[i];
-            if (place.Team == _team)
-                return;
+        // The squares of the other sides hold none of the chooser's.
+        public bool MayMeetOwnSide { private get; set; }
 
-            // Those fallen since the squares were filed are few, and are passed over when their turn comes (see Next): nothing
-            // in a choice heals them, so the others come in the same order, and a unit is read only if its turn comes.
-            f32 d = place.SqrDistanceXZ(_position);
-            if (!_range.IsOut(d))
-                NearestCandidates.Push(d, i, examined: false);
+        // Handed each run of the squares' slots that a ring meets, which lies within those filed: the run is read straight through,
+        // unchecked, and each unit of the kinds is measured where the squares hold it, which is where its place stands.
+        public readonly void Take(PointGrid grid, int first, int end, uint tags)
+        {
+            ReadOnlySpan<int> filed = grid.FiledNumbers;
+            if (first < 0 || end > filed.Length)
+                throw new ArgumentOutOfRangeException(nameof(end));
+
+            ref uint kinds = ref MemoryMarshal.GetReference(grid.FiledTags);
+            ref long xs = ref MemoryMarshal.GetReference(grid.FiledXs);
+            ref long zs = ref MemoryMarshal.GetReference(grid.FiledZs);
+            ref int numbers = ref MemoryMarshal.GetReference(filed);
+            CandidateHeap heap = NearestCandidates;
+            int count = heap.Count;
+            ref CandidateHeap.Entry entries = ref MemoryMarshal.GetArrayDataReference(heap.Reserve(end - first));
+            for (int slot = first; slot < end; slot++)
+            {
+                if ((Unsafe.Add(ref kinds, slot) & tags) == 0)
+                    continue;
+
+                // The sums of the place's own squared distance, in fixed point.
+                long x = Unsafe.Add(ref xs, slot) - _x, z = Unsafe.Add(ref zs, slot) - _z;
+                long d = ((x * x) >> f32.PrecisionShift) + ((z * z) >> f32.PrecisionShift);
+                if (d <= _least || d >= _bound)
+                    continue;
+
+                // The squares hold combat units of the kinds alone, and those of no side together, the chooser's own side too.
+                // Those fallen since the squares were filed are few, and are passed over when their turn comes (see Next):
+                // nothing in a choice heals them, so the others come in the same order, and a unit is read only if its turn comes.
+                int i = Unsafe.Add(ref numbers, slot);
+                if (!MayMeetOwnSide || _places[i].Team != _team)
+                    Unsafe.Add(ref entries, count++) = new CandidateHeap.Entry(f32.FromRaw(d), i, Examined: false);
+            }
+
+            heap.Appended(count);
         }
     }
 

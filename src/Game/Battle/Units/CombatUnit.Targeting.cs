@@ -149,6 +149,9 @@ public partial class CombatUnit
     private readonly record struct TargetRange(f32 Minimum, f32 Maximum, f32 Perception, bool IgnoresWeapon)
     {
         public bool IsOut(f32 d) => !(d > Minimum) || (!IgnoresWeapon && !(d < Maximum)) || !(d < Perception);
+
+        /// <summary>The nearer of the bounds that a distance must lie below: with the least, <see cref="IsOut"/> is a pair of tests.</summary>
+        public f32 Nearest => !IgnoresWeapon && Maximum < Perception ? Maximum : Perception;
     }
 
     /// <summary>What a choice looks for: the bounds of its distances, the nearest of them, and the tests of its candidates.</summary>

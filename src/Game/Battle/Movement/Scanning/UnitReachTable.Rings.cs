@@ -17,12 +17,19 @@ internal sealed partial class UnitReachTable
     private fVector3 _searchCenter;
     private uint _searchKinds;
     private f32 _searchBeyond;
+    private int _searchSide;
 
     /// <summary>What a search hands the units it meets to: it walks on until one of them lies nearer than any not yet met may.</summary>
     public interface IEnemyTaker : IPointTaker
     {
         /// <summary>The least squared distance of a unit taken, or of one taken before that is still to be looked at.</summary>
         f32 Nearest { get; }
+
+        /// <summary>
+        /// Whether the units handed next may be of the searching unit's own side: those of no side are filed together, and a unit
+        /// of no side searches them. The squares of a side hold that side alone.
+        /// </summary>
+        bool MayMeetOwnSide { set; }
     }
 
     /// <summary>The units of the filed registry whose place is not known, or lies too far for the squares: no search finds them.</summary>
@@ -36,11 +43,12 @@ internal sealed partial class UnitReachTable
     /// </summary>
     public void StartEnemySearch(fVector3 center, UnitFactory.TeamColor side, uint kinds, f32 beyond)
     {
-        (_searchCenter, _searchKinds, _searchBeyond) = (center, kinds, beyond);
+        int own = SideOf(side), none = SideOf(UnitFactory.TeamColor.None);
+        (_searchCenter, _searchKinds, _searchBeyond, _searchSide) = (center, kinds, beyond, own);
         for (var grid = 0; grid < SideCount; grid++)
         {
             // A side with none of the kinds gathers nothing in any ring, as one met whole.
-            bool searched = (grid != SideOf(side) || grid == SideOf(UnitFactory.TeamColor.None)) && _combatants[grid].HasAny(kinds);
+            bool searched = (grid != own || grid == none) && _combatants[grid].HasAny(kinds);
             _nextRing[grid] = searched ? _combatants[grid].FirstRing(center.x.value, center.z.value) : 0;
             _unmetBeyond[grid] = searched ? f32.zero : f32.MaxValue;
         }
@@ -61,6 +69,7 @@ internal sealed partial class UnitReachTable
             // So far off that the distances' squares overflow, which no bound can account for: every unit, as the test takes it.
             for (; grid >= 0; grid = NearestUnmet())
             {
+                found.MayMeetOwnSide = grid == _searchSide;
                 _combatants[grid].Gather(_searchKinds, ref found);
                 _unmetBeyond[grid] = f32.MaxValue;
             }
@@ -71,7 +80,15 @@ internal sealed partial class UnitReachTable
         // A side whose units not yet met all lie as far as the search wants or farther is done.
         while (grid >= 0)
         {
-            long clearance = _combatants[grid].GatherRing(_searchCenter.x.value, _searchCenter.z.value, _nextRing[grid]++, _searchKinds, ref found);
+            // A search from inside a side's squares meets the first ring's units only if they lie nearer than the edge of its
+            // own square, which is seldom: the first two rings are walked as one square.
+            found.MayMeetOwnSide = grid == _searchSide;
+            int ring = _nextRing[grid];
+            PointGrid squares = _combatants[grid];
+            long clearance = ring == 0
+                ? squares.GatherRings(_searchCenter.x.value, _searchCenter.z.value, 1, _searchKinds, ref found)
+                : squares.GatherRing(_searchCenter.x.value, _searchCenter.z.value, ring, _searchKinds, ref found);
+            _nextRing[grid] = ring == 0 ? 2 : ring + 1;
             f32 beyond = SquaredBeyond(clearance);
             _unmetBeyond[grid] = beyond < _searchBeyond ? beyond : f32.MaxValue;
             grid = NearestUnmet();
@@ -101,6 +118,7 @@ internal sealed partial class UnitReachTable
     }
 
     // A unit at least that far along one axis: each square rounds down, by the same shift, no lower than the clearance's.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static f32 SquaredBeyond(long clearance) =>
         clearance > MostSquaredClearance ? f32.MaxValue : f32.FromRaw((clearance * clearance) >> f32.PrecisionShift);
 

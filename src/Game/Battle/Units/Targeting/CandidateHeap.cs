@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Game.FixedMath;
 
 namespace Game.Battle;
@@ -18,16 +19,18 @@ internal sealed class CandidateHeap
     // Taken from unordered entries, a take looks at each left; beyond this many, ordering them as a heap costs less.
     private const int MostUnordered = 16;
 
-    private Entry[] _entries = new Entry[64];
+    // Room for a run of a ring's units on top of those met before it, in a crowd too, so that the walk seldom asks for more.
+    private Entry[] _entries = new Entry[256];
 
-    // Whether the entries are a heap; otherwise they lie as they came, the one on top at _top.
+    // Whether the entries are a heap; otherwise they lie as they came, the one on top at _top, or at none known since a take:
+    // most choices take no more, so the one on top after a take is looked for only when it is asked for.
     private bool _ordered;
     private int _top;
 
     public int Count { get; private set; }
 
     /// <summary>The squared distance of the one on top.</summary>
-    public f32 NearestDistance => _entries[_ordered ? 0 : _top].Distance;
+    public f32 NearestDistance => _entries[_ordered ? 0 : Top()].Distance;
 
     public void Clear() => (Count, _ordered, _top) = (0, false, 0);
 
@@ -43,7 +46,9 @@ internal sealed class CandidateHeap
         if (!_ordered)
         {
             _entries[at] = entry;
-            if (at > 0 && Precedes(entry, _entries[_top]))
+            if (at == 0)
+                _top = 0;
+            else if (_top >= 0 && Precedes(entry, _entries[_top]))
                 _top = at;
             return;
         }
@@ -55,6 +60,42 @@ internal sealed class CandidateHeap
         }
 
         _entries[at] = entry;
+    }
+
+    /// <summary>
+    /// The entries with room for that many more past the count, for a taker that writes them in place, unexamined, and then
+    /// gives the new count to <see cref="Appended"/>; nothing else may come between.
+    /// </summary>
+    public Entry[] Reserve(int more)
+    {
+        if (_entries.Length - Count < more)
+            Array.Resize(ref _entries, Math.Max(_entries.Length * 2, Count + more));
+        return _entries;
+    }
+
+    /// <summary>Takes in the entries written past the count since <see cref="Reserve"/>, as pushing each in turn would.</summary>
+    public void Appended(int count)
+    {
+        if (_ordered)
+        {
+            for (int at = Count; at < count; at++)
+            {
+                Entry entry = _entries[at];
+                Push(entry.Distance, entry.Index, entry.Examined);
+            }
+
+            return;
+        }
+
+        // With none known on top, the one on top is looked for among them all.
+        (int top, int first) = Count == 0 || _top < 0 ? (0, 1) : (_top, Count);
+        for (int at = first; at < count; at++)
+        {
+            if (Precedes(_entries[at], _entries[top]))
+                top = at;
+        }
+
+        (Count, _top) = (count, top);
     }
 
     /// <summary>Takes the one on top: its squared distance, its index in the registry, and whether it was examined.</summary>
@@ -73,20 +114,32 @@ internal sealed class CandidateHeap
         return (top.Distance, top.Index, top.Examined);
     }
 
-    // The one on top leaves its place to the last, and the next on top is found among those left.
+    // The one on top leaves its place to the last; the next on top is found among those left when it is asked for.
     private (f32 Distance, int Index, bool Examined) PopUnordered()
     {
-        Entry top = _entries[_top];
-        _entries[_top] = _entries[--Count];
+        int at = Top();
+        Entry top = _entries[at];
+        _entries[at] = _entries[--Count];
+        _top = -1;
+        return (top.Distance, top.Index, top.Examined);
+    }
+
+    // Where the one on top of the unordered entries lies, looked for if none is known.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Top() => _top >= 0 ? _top : FindTop();
+
+    // The entries up to the count lie within the array, which grows before any is added past its end: they are read unchecked.
+    private int FindTop()
+    {
+        ref Entry entries = ref MemoryMarshal.GetArrayDataReference(_entries);
         var next = 0;
-        for (var i = 1; i < Count; i++)
+        for (int i = 1, count = Count; i < count; i++)
         {
-            if (Precedes(_entries[i], _entries[next]))
+            if (Precedes(Unsafe.Add(ref entries, i), Unsafe.Add(ref entries, next)))
                 next = i;
         }
 
-        _top = next;
-        return (top.Distance, top.Index, top.Examined);
+        return _top = next;
     }
 
     // Each parent moved down below its children, from the last parent up to the root: a heap of the entries as they lie.
@@ -104,16 +157,19 @@ internal sealed class CandidateHeap
     // Moves the children that precede the moving entry up from where it starts, and gives the place it is to take.
     private int PlaceBelow(int at, Entry moving)
     {
+        ref Entry entries = ref MemoryMarshal.GetArrayDataReference(_entries);
+        int count = Count;
         while (true)
         {
             int child = (2 * at) + 1;
-            if (child >= Count)
+            if (child >= count)
                 return at;
-            if (child + 1 < Count && Precedes(_entries[child + 1], _entries[child]))
+            if (child + 1 < count && Precedes(Unsafe.Add(ref entries, child + 1), Unsafe.Add(ref entries, child)))
                 child++;
-            if (!Precedes(_entries[child], moving))
+            ref Entry nearer = ref Unsafe.Add(ref entries, child);
+            if (!Precedes(nearer, moving))
                 return at;
-            _entries[at] = _entries[child];
+            Unsafe.Add(ref entries, at) = nearer;
             at = child;
         }
     }
@@ -125,5 +181,6 @@ internal sealed class CandidateHeap
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Precedes(in Entry a, in Entry b) => a.Distance < b.Distance || (a.Distance == b.Distance && a.Index < b.Index);
 
-    private readonly record struct Entry(f32 Distance, int Index, bool Examined);
+    /// <summary>An enemy met: its squared distance, its index in the registry, and whether it passed the tests beside sight.</summary>
+    public readonly record struct Entry(f32 Distance, int Index, bool Examined);
 }

@@ -342,6 +342,25 @@ public class TargetChoiceTests : TroopSceneTest
     }
 
     [Fact]
+    public void InACloseCrowdTheTargetsAreTheNearestAndTheFirstEnteredOfEquals()
+    {
+        // More enemies at once than a choice keeps as they come, entered out of their order of distance, many equally far.
+        Rows(Gun("spread", with: gun => gun.MaxTargets = 3));
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, "spread");
+        var random = new Random(5);
+        var enemies = Enumerable.Range(0, 30).Select(i => (X: 4f + (i % 6), Z: (i / 6) - 2f)).OrderBy(_ => random.Next())
+            .Select(place => Spawn(Grunt, Blue, x: place.X, z: place.Z)).ToList();
+
+        CombatUnit? chosen = null;
+        InNextStep(() => chosen = shooter.ChooseBestTarget(null, false, true, false, false));
+
+        CombatUnit[] nearest = [.. enemies.OrderBy(enemy => fVector3.SqrDistanceXZ(shooter.Transform.position, enemy.Transform.position)).Take(3)];
+        Assert.Equal(nearest[0], chosen);
+        Assert.Equal(nearest.ToHashSet<CombatUnit?>(), shooter.MultipleTargets!.ToHashSet());
+    }
+
+    [Fact]
     public void EachChoiceOfSeveralTargetsHoldsOnlyItsOwnEvenAfterAStopOrAWeaponOfAnotherCount()
     {
         Rows(Gun("spread", with: gun => gun.MaxTargets = 3), Gun("pair", with: gun => gun.MaxTargets = 2));
