@@ -42,6 +42,21 @@ public partial class CombatUnit
         // A Grandar in a rodeo, or ridden once in this life, lets no one on either (see Troop.CanBeRodeoed), unless the rodeo
         // debug switch lets a ridden one on again: in a crowd most of those near a rider are, so they are left out as a set.
         ReadOnlySpan<ulong> open = anywhere ? default : s_rideableGrandars.Of(candidates, UnitFactory.Grandars());
+        if (!anywhere && s_grandarsToRide.TryOf(Team, places, grandars, open, out ReadOnlySpan<GrandarsToRide.Mount> mounts))
+        {
+            // The same Grandars in the same order, with what the walk below reads of each: the tests of those left out fail. One
+            // nearer than the farther of the two distances is nearer than one of them.
+            f32 bound = rodeo > grapple ? rodeo : grapple;
+            for (int k = GrandarsToRide.NextNear(mounts, 0, position, bound); k < mounts.Length; k = GrandarsToRide.NextNear(mounts, k + 1, position, bound))
+            {
+                int i = mounts[k].Index;
+                if (RidesIfItMay(candidates[i], places[i], weapon))
+                    return true;
+            }
+
+            return false;
+        }
+
         for (var word = 0; word < grandars.Length; word++)
         {
             for (ulong bits = anywhere ? grandars[word] : grandars[word] & open[word]; bits != 0; bits &= bits - 1)
@@ -65,6 +80,7 @@ public partial class CombatUnit
     }
 
     private static readonly RideableGrandars s_rideableGrandars = new();
+    private static readonly GrandarsToRide s_grandarsToRide = new();
 
     // The squared distances of a rodeo and a grapple, squared as a Grandar's test of a rider does; only a troop grapples.
     private (f32 Rodeo, f32 Grapple) RideBounds()

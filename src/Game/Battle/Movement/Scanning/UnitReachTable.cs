@@ -79,8 +79,12 @@ internal sealed partial class UnitReachTable
         FilePlaces(units);
     }
 
+    /// <summary>Moves with each filing of the places.</summary>
+    public long Filings { get; private set; }
+
     private void FilePlaces(UnitRegistry units)
     {
+        Filings++;
         _filedPoseWrites = fTransform.PoseWrites;
         _filedRevivals = Unit.Revivals;
         for (var i = 0; i < units.Count; i++)

@@ -56,9 +56,13 @@ public class CoverManager : Component
         var maximum = (f32)(weapon.MaximumRange * weapon.MaximumRange);
         f32 best = f32.MaxValue;
         CoverNode? chosen = null;
+        UnitFactory.TeamColor team = troop.Team;
         foreach (CoverNode node in InOrder())
         {
-            if (node == null || !node.SceneObject.ActiveInHierarchy)
+            // A node of the other side covers the troop from nothing (see CoverNode.CheckCoverage), which is the cheapest to ask,
+            // and the tests before that one change nothing.
+            if (node == null || (node.CoverTeamColor != UnitFactory.TeamColor.Any && node.CoverTeamColor != team)
+                || !node.SceneObject.ActiveInHierarchy)
                 continue;
 
             fVector3 p = node.Transform.position;

@@ -44,6 +44,9 @@ public partial class UnitFactory
     /// <summary>Where each unit of <see cref="AllUnits"/> stands, index for index, until a pose is written or the registry changes.</summary>
     internal static ReadOnlySpan<UnitPlace> Places() => _reachTable.Places();
 
+    /// <summary>Moves with each filing of <see cref="Places"/>, so that what is worked out from the places can tell whether they still hold.</summary>
+    internal static long PlaceFilings => _reachTable.Filings;
+
     /// <summary>Marks, in a set made by <see cref="UnitReachTable.Marks"/> after <see cref="Places"/>, the units that <see cref="UnitsNear"/> may give, and more.</summary>
     internal static void MarkNear(fVector3 center, f32 radius, Span<ulong> marks) => _reachTable.MarkNear(center, radius, marks);
 

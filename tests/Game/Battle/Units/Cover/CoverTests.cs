@@ -53,6 +53,21 @@ public class CoverTests : TroopSceneTest
     }
 
     [Fact]
+    public void ATroopPassesOverTheNearerNodesOfTheOtherSideForOneOfItsOwnOrOfBoth()
+    {
+        var (troop, enemy) = (SpawnTroop(Pilot), SpawnTroop(Pilot, Blue, x: 20f));
+        Arm(troop, "carbine");
+        Node("a", 7f, 0f, team: Blue);
+        CoverNode both = Node("b", 8f, 0f);
+        CoverNode own = Node("c", 9f, 0f, team: UnitFactory.TeamColor.Red);
+
+        CoverNode? first = Find(troop, enemy);
+        InNextStep(() => both.SceneObject.SetActive(false));
+
+        Assert.Equal((both, own), (first, Find(troop, enemy)));
+    }
+
+    [Fact]
     public void AWallBetweenNodeAndEnemyOrANearerOccupantRulesANodeOut()
     {
         var (troop, enemy) = (SpawnTroop(Pilot), SpawnTroop(Pilot, Blue, x: 20f));

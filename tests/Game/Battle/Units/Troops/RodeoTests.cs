@@ -62,6 +62,45 @@ public class RodeoTests : TroopSceneTest
     }
 
     [Theory]
+    [InlineData(0f, 7.9f, 0f, 32.7f, true)]
+    [InlineData(0f, 8.1f, 0f, -16.7f, true)]
+    [InlineData(-30f, -40f, -30f, -64.9f, true)]
+    [InlineData(-30f, -40f, -30f, -65.1f, false)]
+    [InlineData(0f, 0f, 17.6f, 17.6f, true)]
+    [InlineData(0f, 0f, -17.8f, 17.8f, false)]
+    [InlineData(0f, 0f, 24.9f, 0f, true)]
+    [InlineData(0f, 0f, -25.1f, 0f, false)]
+    public void APilotRidesAGrandarNearerThanTheRodeoDistanceWhereverBothStand(float riderX, float riderZ, float x, float z, bool rides)
+    {
+        Troop rider = SpawnTroop(Rider, x: riderX, z: riderZ);
+        Arm(rider, Rifle);
+        Troop grandar = SpawnTroop(Grandar, Blue, x, z);
+
+        InNextStep(() => rider.ChooseBestTarget(null, false, true, false, true));
+
+        Assert.Equal(rides ? grandar : null, rider.RodeoEnemy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARiderSearchesTheGrandarsWhereTheyStandAndAsManyAsThereAreAtEachChoice(bool spawned)
+    {
+        Troop rider = SpawnTroop(Rider);
+        Arm(rider, Rifle);
+        Troop far = SpawnTroop(Grandar, Blue, z: 60f);
+        InNextStep(() => rider.ChooseBestTarget(null, false, true, false, true));
+        Assert.Null(rider.RodeoEnemy);
+
+        Troop near = spawned ? SpawnTroop(Grandar, Blue, x: 10f) : far;
+        if (!spawned)
+            far.Transform.position = new fVector3(f32.zero, f32.zero, (f32)10f);
+        InNextStep(() => rider.ChooseBestTarget(null, false, true, false, true));
+
+        Assert.Equal(near, rider.RodeoEnemy);
+    }
+
+    [Theory]
     [InlineData(60f, 10f, true)]
     [InlineData(10f, 60f, false)]
     [InlineData(60f, 200_000f, false)]
@@ -106,6 +145,20 @@ public class RodeoTests : TroopSceneTest
     }
 
     [Fact]
+    public void APilotAmongManyGrandarsRidesTheFirstEntered()
+    {
+        Troop rider = SpawnTroop(Rider);
+        Arm(rider, Rifle);
+        Troop first = SpawnTroop(Grandar, Blue, x: 20f);
+        for (var k = 1; k < 20; k++)
+            SpawnTroop(Grandar, Blue, x: 20f - k, z: k % 2 == 0 ? 3f : -3f);
+
+        InNextStep(() => rider.ChooseBestTarget(null, false, true, false, true));
+
+        Assert.Equal(first, rider.RodeoEnemy);
+    }
+
+    [Fact]
     public void AGrandarInARodeoIsOpenToTheNextPilotOnceTheRodeoIsCancelledAndOnceRiddenOnlyAfterItsReset()
     {
         var (first, second, grandar) = (SpawnTroop(Rider), SpawnTroop(Rider, x: 2f), SpawnTroop(Grandar, Blue, x: 10f));
@@ -129,6 +182,30 @@ public class RodeoTests : TroopSceneTest
 
         InNextStep(grandar.ResetRodeo);
         Assert.Equal(grandar, Rides(first));
+    }
+
+    [Fact]
+    public void AGrandarThatACancelOpensAgainIsRiddenByTheNextRiderInTheSameStep()
+    {
+        var (first, second, grandar) = (SpawnTroop(Rider), SpawnTroop(Rider, x: 2f), SpawnTroop(Grandar, Blue, x: 10f));
+        Arm(first, Rifle);
+        Arm(second, Rifle);
+
+        Troop? before = grandar, after = null;
+        InNextStep(() =>
+        {
+            first.ChooseBestTarget(null, false, true, false, true);
+
+            // The second rider steps aside, so that its choice files where every unit stands anew, with the Grandar taken.
+            second.Transform.position = new fVector3((f32)3, f32.zero, f32.zero);
+            second.ChooseBestTarget(null, false, true, false, true);
+            before = second.RodeoEnemy;
+            first.rodeoCancel();
+            second.ChooseBestTarget(null, false, true, true, true);
+            after = second.RodeoEnemy;
+        });
+
+        Assert.Equal(((Troop?)null, grandar), (before, after));
     }
 
     [Fact]
