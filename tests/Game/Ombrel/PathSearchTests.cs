@@ -287,6 +287,8 @@ public class PathSearchTests : GridWorldTest
         Assert.All(second.Results, refused => Assert.StartsWith(
             "A new request cannot be started while another request is being processed.\n", refused.errorInfo));
         Assert.Equal(2, second.Results.Count);
+        Assert.Throws<ArgumentNullException>(() => engine.ProcessRequest(null!));
+        Assert.Throws<ArgumentNullException>(() => engine.ProcessRequestTask(null!));
 
         running.RunToEnd();
         Assert.Equal((PathingStatus.Complete, 99), (Assert.Single(first.Results).status, first.Results[0].pathCost));

@@ -75,9 +75,15 @@ public abstract partial class PathingEngineBase : IPathingEngine
     }
 
     /// <summary>The engine's one step iterator, set to the request: each step expands at most one node.</summary>
-    /// <remarks>While it still serves another request, that one is left to run and this one gets an iterator of its own, which refuses it.</remarks>
-    public virtual IEnumerator ProcessRequestTask(IPathRequest request) =>
-        (_taskIter.isInUse ? new SafeIterator(this) : _taskIter).Init(request);
+    /// <remarks>
+    /// While it still serves another request, that one is left to run and this one gets an iterator of its own, which refuses it.
+    /// No request at all is the caller's fault, told at once as <see cref="ProcessRequest"/> tells it, before any step runs.
+    /// </remarks>
+    public virtual IEnumerator ProcessRequestTask(IPathRequest request)
+    {
+        Ensure.ArgumentNotNull(request, nameof(request));
+        return (_taskIter.isInUse ? new SafeIterator(this) : _taskIter).Init(request);
+    }
 
     /// <summary>Expands one node.</summary>
     protected abstract PathingStatus ProcessNext();
