@@ -83,28 +83,8 @@ public sealed partial class PointGrid(long cellSize)
         // Within the filed span, so that no difference below can overflow. A filed point lies inside the rectangle as it lies inside
         // its part within the span, whose sides are told by one unsigned comparison each way: below its low side is far above.
         long lowX = Math.Max(minX, _minX), highX = Math.Min(maxX, _maxX), lowZ = Math.Max(minZ, _minZ), highZ = Math.Min(maxZ, _maxZ);
-        int fromX = (int)((lowX - _minX) / _cellSize), toX = (int)((highX - _minX) / _cellSize);
-        int fromZ = (int)((lowZ - _minZ) / _cellSize), toZ = (int)((highZ - _minZ) / _cellSize);
-        ulong acrossX = (ulong)(highX - lowX), acrossZ = (ulong)(highZ - lowZ);
-
-        // Every cell's run of slots lies within the points filed, which the arrays all hold, so the runs are read unchecked; the set
-        // is the caller's, and checked.
-        ref int starts = ref MemoryMarshal.GetArrayDataReference(_cellStarts);
-        ref long xs = ref MemoryMarshal.GetArrayDataReference(_filedXs);
-        ref long zs = ref MemoryMarshal.GetArrayDataReference(_filedZs);
-        ref int numbers = ref MemoryMarshal.GetArrayDataReference(_filedNumbers);
-        for (int cz = fromZ; cz <= toZ; cz++)
-        {
-            int row = cz * _cellsX;
-            for (int slot = Unsafe.Add(ref starts, row + fromX), end = Unsafe.Add(ref starts, row + toX + 1); slot < end; slot++)
-            {
-                if ((ulong)(Unsafe.Add(ref xs, slot) - lowX) <= acrossX && (ulong)(Unsafe.Add(ref zs, slot) - lowZ) <= acrossZ)
-                {
-                    int number = Unsafe.Add(ref numbers, slot);
-                    bits[number >> 6] |= 1UL << (number & 63);
-                }
-            }
-        }
+        var inside = new InsideRectangle(lowX, lowZ, (ulong)(highX - lowX), (ulong)(highZ - lowZ));
+        MarkMet(lowX, highX, lowZ, highZ, ref inside, bits);
     }
 
     /// <summary>The farthest distance that <see cref="MarkWithin"/> takes: its squares and their sums fit in a long.</summary>
@@ -129,11 +109,45 @@ public sealed partial class PointGrid(long cellSize)
         // while the distance and a cell together are no farther than the sums take, its square of distance is worked out at once;
         // past that, only a point inside the square is measured.
         long lowX = Math.Max(x - distance, _minX), highX = Math.Min(x + distance, _maxX), lowZ = Math.Max(z - distance, _minZ), highZ = Math.Min(z + distance, _maxZ);
+        var within = new WithinCircle(x, z, distance, isNear: distance + _cellSize <= MostDistanceWithin);
+        MarkMet(lowX, highX, lowZ, highZ, ref within, bits);
+    }
+
+    // A test of a filed point's coordinates that a walk of cells marks the points of.
+    private interface IPointTest
+    {
+        bool Meets(long x, long z);
+    }
+
+    private readonly struct InsideRectangle(long lowX, long lowZ, ulong acrossX, ulong acrossZ) : IPointTest
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Meets(long x, long z) => (ulong)(x - lowX) <= acrossX && (ulong)(z - lowZ) <= acrossZ;
+    }
+
+    private readonly struct WithinCircle(long x, long z, long distance, bool isNear) : IPointTest
+    {
+        private readonly ulong _across = 2 * (ulong)distance;
+        private readonly long _squared = distance * distance;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Meets(long px, long pz)
+        {
+            long dx = px - x, dz = pz - z;
+            if (!isNear && ((ulong)(dx + distance) > _across || (ulong)(dz + distance) > _across))
+                return false;
+            return (dx * dx) + (dz * dz) <= _squared;
+        }
+    }
+
+    // Marks the points that meet the test in the cells that the span within the filed points meets. Every cell's run of slots lies
+    // within the points filed, which the arrays all hold, so the runs are read unchecked; the set is the caller's, and checked.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkMet<T>(long lowX, long highX, long lowZ, long highZ, ref T test, Span<ulong> bits)
+        where T : struct, IPointTest
+    {
         int fromX = (int)((lowX - _minX) / _cellSize), toX = (int)((highX - _minX) / _cellSize);
         int fromZ = (int)((lowZ - _minZ) / _cellSize), toZ = (int)((highZ - _minZ) / _cellSize);
-        bool isNear = distance + _cellSize <= MostDistanceWithin;
-        ulong across = 2 * (ulong)distance;
-        long squared = distance * distance;
         ref int starts = ref MemoryMarshal.GetArrayDataReference(_cellStarts);
         ref long xs = ref MemoryMarshal.GetArrayDataReference(_filedXs);
         ref long zs = ref MemoryMarshal.GetArrayDataReference(_filedZs);
@@ -143,10 +157,7 @@ public sealed partial class PointGrid(long cellSize)
             int row = cz * _cellsX;
             for (int slot = Unsafe.Add(ref starts, row + fromX), end = Unsafe.Add(ref starts, row + toX + 1); slot < end; slot++)
             {
-                long dx = Unsafe.Add(ref xs, slot) - x, dz = Unsafe.Add(ref zs, slot) - z;
-                if (!isNear && ((ulong)(dx + distance) > across || (ulong)(dz + distance) > across))
-                    continue;
-                if ((dx * dx) + (dz * dz) <= squared)
+                if (test.Meets(Unsafe.Add(ref xs, slot), Unsafe.Add(ref zs, slot)))
                 {
                     int number = Unsafe.Add(ref numbers, slot);
                     bits[number >> 6] |= 1UL << (number & 63);
